@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Quarrow.Engine;
+
+/// <summary>
+/// Our software mixer: 48 kHz stereo float, a fixed pool of voices, run on the main thread once a frame
+/// so voices can read transforms safely.
+/// </summary>
+static class Mixer
+{
+    public const int SampleRate = 48000;
+    public const int MaxVoices = 64;
+    public const int BlockFrames = 1024;
+
+    static readonly Voice[] voices = new Voice[MaxVoices];
+    static int count;
+    static bool warnedFull;
+
+    public static Vector3 ListenerPosition;
+    public static Vector3 ListenerRight = Vector3.UnitX;
+
+    public static int VoiceCount => count;
+
+    public static void Add(Voice voice)
+    {
+        if (voice.InMixer)
+            return;
+        if (count == MaxVoices)
+        {
+            WarnFullOnce();
+            return;
+        }
+        voices[count++] = voice;
+        voice.InMixer = true;
+    }
+
+    public static void Remove(Voice voice)
+    {
+        if (!voice.InMixer)
+            return;
+        RemoveAt(Array.IndexOf(voices, voice, 0, count));
+    }
+
+    public static void StopAll()
+    {
+        while (count > 0)
+            voices[count - 1].Stop();
+    }
+
+    /// <summary>Mixes every voice into an interleaved stereo block, replacing its contents.</summary>
+    public static void Render(Span<float> stereo)
+    {
+        stereo.Clear();
+        // Backwards, so a finished voice can be swapped out without skipping the next one.
+        for (int i = count - 1; i >= 0; i--)
+        {
+            Voice voice = voices[i];
+            if (voice.Render(stereo, ListenerPosition, ListenerRight))
+            {
+                RemoveAt(i);
+                voice.Cursor = 0;
+            }
+        }
+        for (int i = 0; i < stereo.Length; i++)
+            stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+    }
+
+    static void RemoveAt(int index)
+    {
+        voices[index].InMixer = false;
+        voices[index] = voices[--count];
+        voices[count] = null!;
+    }
+
+    static void WarnFullOnce()
+    {
+        if (warnedFull)
+            return;
+        warnedFull = true;
+        Console.Error.WriteLine($"audio: all {MaxVoices} voices busy, new sounds are dropped");
+    }
+}
