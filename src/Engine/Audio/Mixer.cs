@@ -14,12 +14,27 @@ static class Mixer
 
     static readonly Voice[] voices = new Voice[MaxVoices];
     static int count;
-    static bool warnedFull;
+    static bool hooked, warnedFull;
+    static IAudioOutput? output;
 
-    public static Vector3 ListenerPosition;
-    public static Vector3 ListenerRight = Vector3.UnitX;
+    /// <summary>The ear of 3D sounds; without one they are heard from the origin facing +z.</summary>
+    public static AudioListener? Listener;
 
     public static int VoiceCount => count;
+
+    /// <summary>The headless ring, once the first frame has mixed into it.</summary>
+    public static RecordingAudioOutput? Recording => output as RecordingAudioOutput;
+
+    /// <summary>Joins the frame loop; the first audio component calls it.</summary>
+    public static void EnsureInit()
+    {
+        if (hooked)
+            return;
+        hooked = true;
+        FrameHooks.Mix += Mix;
+        FrameHooks.SceneUnload += StopAll;
+        FrameHooks.Shutdown += Close;
+    }
 
     public static void Add(Voice voice)
     {
@@ -51,11 +66,14 @@ static class Mixer
     public static void Render(Span<float> stereo)
     {
         stereo.Clear();
+        var (listenerPosition, listenerRight) = Listener is { IsShown: true } listener
+            ? (listener.Transform.Position, listener.Transform.Right)
+            : (Vector3.Zero, Vector3.UnitX);
         // Backwards, so a finished voice can be swapped out without skipping the next one.
         for (int i = count - 1; i >= 0; i--)
         {
             Voice voice = voices[i];
-            if (voice.Render(stereo, ListenerPosition, ListenerRight))
+            if (voice.Render(stereo, listenerPosition, listenerRight))
             {
                 RemoveAt(i);
                 voice.Cursor = 0;
@@ -63,6 +81,22 @@ static class Mixer
         }
         for (int i = 0; i < stereo.Length; i++)
             stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+    }
+
+    static void Mix()
+    {
+        output ??= Open();
+        output.Pump(Time.UnscaledDeltaTime);
+    }
+
+    // Only a windowed run ever touches raylib; without a device the game plays on, unheard but on time.
+    static IAudioOutput Open() =>
+        Engine.IsHeadless ? new RecordingAudioOutput() : (IAudioOutput?)RaylibAudioOutput.TryOpen() ?? new RecordingAudioOutput();
+
+    static void Close()
+    {
+        output?.Dispose();
+        output = null;
     }
 
     static void RemoveAt(int index)
@@ -77,6 +111,6 @@ static class Mixer
         if (warnedFull)
             return;
         warnedFull = true;
-        Console.Error.WriteLine($"audio: all {MaxVoices} voices busy, new sounds are dropped");
+        Log.Warn($"audio: all {MaxVoices} voices busy, new sounds are dropped");
     }
 }

@@ -9,10 +9,13 @@ public static class Synth
     public static AudioClip Render(SynthSpec spec, string name = "synth")
     {
         Validate(spec, name);
-        float end = 0;
+        int end = 0;
         foreach (var layer in spec.Layers)
-            end = Math.Max(end, layer.Start + layer.Duration);
-        var data = new float[(int)Math.Ceiling(end * spec.Frequency)];
+        {
+            var (first, frames) = Placement(layer, spec.Frequency);
+            end = Math.Max(end, first + frames);
+        }
+        var data = new float[end];
         foreach (var layer in spec.Layers)
             AddLayer(data, layer, spec.Frequency, spec.Volume);
         for (int i = 0; i < data.Length; i++)
@@ -41,8 +44,7 @@ public static class Synth
 
     static void AddLayer(float[] data, SynthLayer layer, int rate, float master)
     {
-        int first = (int)(layer.Start * rate);
-        int frames = Math.Min((int)(layer.Duration * rate), data.Length - first);
+        var (first, frames) = Placement(layer, rate);
         var filter = new Biquad();
         if (layer.Cutoff > 0)
             filter.SetLowPass(layer.Cutoff, Math.Sqrt(0.5), rate);
@@ -56,6 +58,9 @@ public static class Synth
             data[first + i] += s * Envelope(layer, t) * layer.Volume * master;
         }
     }
+
+    static (int First, int Frames) Placement(SynthLayer layer, int rate) =>
+        ((int)(layer.Start * rate), (int)(layer.Duration * rate));
 
     static void Validate(SynthSpec spec, string name)
     {

@@ -18,6 +18,8 @@ sealed class Voice
     public float MinDistance = 1;
     public float MaxDistance = 500;
     public Vector3 Position;
+    /// <summary>Where a spatial voice reads its position at mix time.</summary>
+    public Transform? Follow;
     public LowPass? Filter;
 
     /// <summary>Read position in clip frames; fractional because of resampling.</summary>
@@ -125,6 +127,8 @@ sealed class Voice
         float left = left2D, right = right2D;
         if (SpatialBlend > 0)
         {
+            if (Follow != null)
+                Position = Follow.Position;
             Vector3 offset = Position - listenerPosition;
             float distance = offset.Length();
             float attenuation = distance > MaxDistance ? 0 : distance <= MinDistance ? 1 : MinDistance / distance;
