@@ -17,7 +17,7 @@ static class Mixer
     static bool hooked, warnedFull;
     static IAudioOutput? output;
 
-    /// <summary>The ear of 3D sounds; without one they are heard from the origin facing +z.</summary>
+    /// <summary>The ear of 3D sounds; without one they are heard from the origin with +x on the right.</summary>
     public static AudioListener? Listener;
 
     public static int VoiceCount => count;

@@ -6,21 +6,21 @@ public static class Synth
     /// <summary>Longest sound we agree to render; bad data should not eat memory.</summary>
     public const float MaxSeconds = 60;
 
-    public static AudioClip Render(SynthSpec spec, string name = "synth")
+    public static AudioClip Render(SynthPatch patch, string name = "synth")
     {
-        Validate(spec, name);
+        Validate(patch, name);
         int end = 0;
-        foreach (var layer in spec.Layers)
+        foreach (var layer in patch.Layers)
         {
-            var (first, frames) = Placement(layer, spec.Frequency);
+            var (first, frames) = Placement(layer, patch.Frequency);
             end = Math.Max(end, first + frames);
         }
         var data = new float[end];
-        foreach (var layer in spec.Layers)
-            AddLayer(data, layer, spec.Frequency, spec.Volume);
+        foreach (var layer in patch.Layers)
+            AddLayer(data, layer, patch.Frequency, patch.Volume);
         for (int i = 0; i < data.Length; i++)
             data[i] = Math.Clamp(data[i], -1f, 1f);
-        return AudioClip.Create(name, data, 1, spec.Frequency);
+        return AudioClip.Create(name, data, 1, patch.Frequency);
     }
 
     /// <summary>ADSR level at <paramref name="t"/> seconds into a layer; the release starts from wherever the envelope was.</summary>
@@ -62,14 +62,14 @@ public static class Synth
     static (int First, int Frames) Placement(SynthLayer layer, int rate) =>
         ((int)(layer.Start * rate), (int)(layer.Duration * rate));
 
-    static void Validate(SynthSpec spec, string name)
+    static void Validate(SynthPatch patch, string name)
     {
-        if (spec.Frequency is < 8000 or > AudioClip.MaxFrequency)
-            throw new ArgumentException($"synth '{name}': Frequency {spec.Frequency} is out of range");
-        if (spec.Layers.Count == 0)
+        if (patch.Frequency is < 8000 or > AudioClip.MaxFrequency)
+            throw new ArgumentException($"synth '{name}': Frequency {patch.Frequency} is out of range");
+        if (patch.Layers.Count == 0)
             throw new ArgumentException($"synth '{name}': no layers");
-        for (int i = 0; i < spec.Layers.Count; i++)
-            ValidateLayer(spec.Layers[i], $"synth '{name}' layer {i}");
+        for (int i = 0; i < patch.Layers.Count; i++)
+            ValidateLayer(patch.Layers[i], $"synth '{name}' layer {i}");
     }
 
     static void ValidateLayer(SynthLayer layer, string where)

@@ -17,8 +17,7 @@ sealed class Voice
     public float StereoPan;
     public float MinDistance = 1;
     public float MaxDistance = 500;
-    public Vector3 Position;
-    /// <summary>Where a spatial voice reads its position at mix time.</summary>
+    /// <summary>Where a spatial voice is heard from, read at mix time.</summary>
     public Transform? Follow;
     public LowPass? Filter;
 
@@ -65,9 +64,7 @@ sealed class Voice
         if (!rampFromCurrent)
             (gainLeft, gainRight, rampFromCurrent) = (targetLeft, targetRight, true);
         Filter?.Prepare(Mixer.SampleRate);
-        bool ended = clip.Channels == 1
-            ? RenderFrames(mix, clip, step, targetLeft, targetRight, mono: true)
-            : RenderFrames(mix, clip, step, targetLeft, targetRight, mono: false);
+        bool ended = RenderFrames(mix, clip, step, targetLeft, targetRight, mono: clip.Channels == 1);
         (gainLeft, gainRight) = (targetLeft, targetRight);
         return ended;
     }
@@ -127,9 +124,7 @@ sealed class Voice
         float left = left2D, right = right2D;
         if (SpatialBlend > 0)
         {
-            if (Follow != null)
-                Position = Follow.Position;
-            Vector3 offset = Position - listenerPosition;
+            Vector3 offset = (Follow?.Position ?? Vector3.Zero) - listenerPosition;
             float distance = offset.Length();
             float attenuation = distance > MaxDistance ? 0 : distance <= MinDistance ? 1 : MinDistance / distance;
             float side = distance > 1e-5f ? Math.Clamp(Vector3.Dot(offset / distance, listenerRight), -1, 1) : 0;

@@ -12,7 +12,7 @@ public class SynthTests
         Attack = 0, Decay = 0, Sustain = 1, Release = 0,
     };
 
-    static AudioClip Render(params SynthLayer[] layers) => Synth.Render(new SynthSpec { Layers = layers.ToList() });
+    static AudioClip Render(params SynthLayer[] layers) => Synth.Render(new SynthPatch { Layers = layers.ToList() });
 
     [Theory]
     [InlineData(Waveform.Sine)]
@@ -85,18 +85,18 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_spec_reads_from_json_with_wave_names()
+    public void A_patch_reads_from_json_with_wave_names()
     {
         const string json = """
             { "Volume": 0.5, "Layers": [
               { "Wave": "Triangle", "FreqStart": 900, "FreqEnd": 300, "Duration": 0.25, "Release": 0.1 },
               { "Wave": "BrownNoise", "Start": 0.1, "Duration": 0.3, "Cutoff": 1200, "Seed": 3 } ] }
             """;
-        var spec = JsonSerializer.Deserialize<SynthSpec>(json, new JsonSerializerOptions { IncludeFields = true })!;
+        var patch = JsonSerializer.Deserialize<SynthPatch>(json, new JsonSerializerOptions { IncludeFields = true })!;
 
-        Assert.Equal(Waveform.Triangle, spec.Layers[0].Wave);
-        Assert.Equal(Waveform.BrownNoise, spec.Layers[1].Wave);
-        var clip = Synth.Render(spec, "whoosh");
+        Assert.Equal(Waveform.Triangle, patch.Layers[0].Wave);
+        Assert.Equal(Waveform.BrownNoise, patch.Layers[1].Wave);
+        var clip = Synth.Render(patch, "whoosh");
         Assert.Equal("whoosh", clip.Name);
         Assert.Equal(0.4f, clip.Length, 3);
         Assert.InRange(clip.Data.Max(MathF.Abs), 0.1f, 1f);
@@ -109,20 +109,20 @@ public class SynthTests
     [InlineData("negative-attack", "layer 0: Attack, Decay and Release")]
     [InlineData("sustain", "layer 0: Sustain")]
     [InlineData("zero-freq", "layer 0: FreqStart and FreqEnd")]
-    public void Bad_specs_are_refused_naming_the_layer_and_field(string fault, string reason)
+    public void Bad_patches_are_refused_naming_the_layer_and_field(string fault, string reason)
     {
         var layer = new SynthLayer();
-        var spec = new SynthSpec { Layers = { layer } };
+        var patch = new SynthPatch { Layers = { layer } };
         switch (fault)
         {
-            case "no-layers": spec.Layers.Clear(); break;
+            case "no-layers": patch.Layers.Clear(); break;
             case "zero-duration": layer.Duration = 0; break;
             case "too-long": layer.Start = 59.9f; layer.Duration = 1; break;
             case "negative-attack": layer.Attack = -1; break;
             case "sustain": layer.Sustain = 1.5f; break;
             case "zero-freq": layer.FreqEnd = 0; break;
         }
-        var e = Assert.Throws<ArgumentException>(() => Synth.Render(spec, "bad"));
+        var e = Assert.Throws<ArgumentException>(() => Synth.Render(patch, "bad"));
         Assert.Contains("synth 'bad'", e.Message);
         Assert.Contains(reason, e.Message);
     }

@@ -1,7 +1,7 @@
 namespace Quarrow.Engine;
 
 /// <summary>A sound described as data, rendered by <see cref="Synth"/> at load.</summary>
-public sealed class SynthSpec
+public sealed class SynthPatch
 {
     public int Frequency = Mixer.SampleRate;
     public float Volume = 1;
