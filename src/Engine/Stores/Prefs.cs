@@ -30,16 +30,22 @@ public sealed class Prefs
         Load();
     }
 
-    /// <summary>Where <see cref="Shared"/> lives; set it before first use.</summary>
-    public static string DefaultPath { get; set; } = "prefs.json";
-
-    /// <summary>The engine-wide store, opened on first use.</summary>
-    public static Prefs Shared => shared ??= new Prefs(DefaultPath);
+    /// <summary>The engine-wide store at ConfigPath/prefs.json, opened on first use and then flushed by the loop.</summary>
+    public static Prefs Shared
+    {
+        get
+        {
+            if (shared == null)
+            {
+                shared = new Prefs(Path.Combine(Application.ConfigPath, "prefs.json"));
+                FrameHooks.FlushStores += FlushShared;
+                FrameHooks.Shutdown += FlushShared;
+            }
+            return shared;
+        }
+    }
 
     public bool IsDirty => dirty;
-
-    /// <summary>Writes the shared store if it was opened and has changed.</summary>
-    public static void FlushAll() => shared?.Flush();
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
 
@@ -118,6 +124,19 @@ public sealed class Prefs
         }
     }
 
+    /// <summary>Forgets the shared store (flushing it first), so the next use reopens it; for tests.</summary>
+    internal static void ResetShared()
+    {
+        if (shared == null)
+            return;
+        FlushShared();
+        FrameHooks.FlushStores -= FlushShared;
+        FrameHooks.Shutdown -= FlushShared;
+        shared = null;
+    }
+
+    static void FlushShared() => shared?.Flush();
+
     bool RemoveKey(string key) => ints.Remove(key) | floats.Remove(key) | strings.Remove(key);
 
     byte[] Serialise()
@@ -192,6 +211,8 @@ public sealed class Prefs
             throw new FormatException("the root is not an object");
         foreach (JsonProperty section in root.EnumerateObject())
         {
+            if (section.Name is not (IntSection or FloatSection or StringSection))
+                throw new FormatException($"unknown section '{section.Name}'");
             if (section.Value.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"section '{section.Name}' is not an object");
             foreach (JsonProperty entry in section.Value.EnumerateObject())
@@ -202,20 +223,12 @@ public sealed class Prefs
     void ReadEntry(string section, JsonProperty entry)
     {
         RemoveKey(entry.Name);
-        switch (section)
-        {
-            case IntSection:
-                ints[entry.Name] = entry.Value.GetInt32();
-                break;
-            case FloatSection:
-                floats[entry.Name] = entry.Value.GetSingle();
-                break;
-            case StringSection:
-                strings[entry.Name] = entry.Value.GetString() ?? throw new FormatException($"'{entry.Name}' is null");
-                break;
-            default:
-                throw new FormatException($"unknown section '{section}'");
-        }
+        if (section == IntSection)
+            ints[entry.Name] = entry.Value.GetInt32();
+        else if (section == FloatSection)
+            floats[entry.Name] = entry.Value.GetSingle();
+        else
+            strings[entry.Name] = entry.Value.GetString() ?? throw new FormatException($"'{entry.Name}' is null");
     }
 
     void SetAside(string reason)
