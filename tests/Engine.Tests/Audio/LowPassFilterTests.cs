@@ -1,5 +1,8 @@
 namespace Quarrow.Engine.Tests.Audio;
 
+// The tests' own Math folder would shadow System.Math here.
+using Math = System.Math;
+
 public class LowPassFilterTests : AudioFixture
 {
     const float Amplitude = 0.25f;

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Quarrow.Engine.Tests.Audio;
 
+// The tests' own Math folder would shadow System.Math here.
+using Math = System.Math;
+
 public class MixerTests : AudioFixture
 {
     [Theory]

@@ -1,5 +1,8 @@
 namespace Quarrow.Engine.Tests.Audio;
 
+// The tests' own Math folder would shadow System.Math here.
+using Math = System.Math;
+
 /// <summary>Measurements on interleaved stereo (or mono, with stride 1) sample buffers.</summary>
 static class Signal
 {

@@ -2,6 +2,9 @@ using System.Buffers.Binary;
 
 namespace Quarrow.Engine.Tests.Audio;
 
+// The tests' own Math folder would shadow System.Math here.
+using Math = System.Math;
+
 /// <summary>Writes WAV bytes with every header field open to tampering.</summary>
 sealed class WavBuilder
 {
