@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Dynamics;
 
 namespace Quarrow.Engine;
@@ -8,6 +9,7 @@ internal static class ContactTracker
     struct Live
     {
         public ColliderPair Pair;
+        public ArbiterKey Key;
         public bool Fresh;
     }
 
@@ -16,31 +18,41 @@ internal static class ContactTracker
     /// <summary>Both bodies raise the event; a dynamic body handles it unless the other side is a body of ours too.</summary>
     public static void Begin(RigidBody self, Arbiter arbiter)
     {
-        if (!Handles(self, arbiter) || !Resolve(arbiter, out var pair)) return;
-        Touching.Add(new Live { Pair = pair, Fresh = true });
+        if (!Handles(self, arbiter) || !Resolve(arbiter, out var pair) || IndexOf(pair) >= 0) return;
+        Touching.Add(new Live { Pair = pair, Key = arbiter.Handle.Data.Key, Fresh = true });
         PhysicsEvents.Add(pair, PhysicsEventKind.CollisionEnter);
     }
 
     public static void End(RigidBody self, Arbiter arbiter)
     {
         if (!Handles(self, arbiter) || !Resolve(arbiter, out var pair)) return;
-        for (int i = 0; i < Touching.Count; i++)
+        int i = IndexOf(pair);
+        if (i < 0) return;
+        Touching.RemoveAt(i);
+        PhysicsEvents.Add(pair, PhysicsEventKind.CollisionExit);
+    }
+
+    /// <summary>Teleports drop Jitter's contacts without an end event, so each pair is checked against the world.</summary>
+    public static void QueueStays(World world)
+    {
+        for (int i = Touching.Count - 1; i >= 0; i--)
         {
-            if (!Touching[i].Pair.Equals(pair)) continue;
-            Touching.RemoveAt(i);
-            PhysicsEvents.Add(pair, PhysicsEventKind.CollisionExit);
-            return;
+            var live = Touching[i];
+            if (!world.GetArbiter(live.Key.Key1, live.Key.Key2, out _))
+            {
+                Touching.RemoveAt(i);
+                PhysicsEvents.Add(live.Pair, PhysicsEventKind.CollisionExit);
+            }
+            else if (live.Fresh) Touching[i] = live with { Fresh = false };
+            else PhysicsEvents.Add(live.Pair, PhysicsEventKind.CollisionStay);
         }
     }
 
-    public static void QueueStays()
+    static int IndexOf(ColliderPair pair)
     {
         for (int i = 0; i < Touching.Count; i++)
-        {
-            var live = Touching[i];
-            if (live.Fresh) Touching[i] = live with { Fresh = false };
-            else PhysicsEvents.Add(live.Pair, PhysicsEventKind.CollisionStay);
-        }
+            if (Touching[i].Pair.Equals(pair)) return i;
+        return -1;
     }
 
     /// <summary>Jitter ends no contact for removed shapes; a collider leaving drops its pairs without an exit.</summary>

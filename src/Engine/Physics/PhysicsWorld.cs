@@ -58,7 +58,7 @@ internal static class PhysicsWorld
 
     static void AfterStep()
     {
-        ContactTracker.QueueStays();
+        ContactTracker.QueueStays(World);
         TriggerTracker.Update(Colliders, World.DynamicTree);
         PhysicsEvents.Dispatch();
     }

@@ -180,7 +180,11 @@ public sealed class Rigidbody : Component
     }
 
     internal void Adopt(Collider c) => _colliders.Add(c);
-    internal void Release(Collider c) => _colliders.Remove(c);
+    internal void Release(Collider c)
+    {
+        _colliders.Remove(c);
+        ShapesChanged();
+    }
 
     internal void ShapesChanged()
     {

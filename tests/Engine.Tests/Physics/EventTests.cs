@@ -83,4 +83,21 @@ public class EventTests : EngineFixture
         Engine.RunFrames(3);
         Assert.Equal(new[] { "trigger-enter:zone", "trigger-enter:zone" }, log.Events);
     }
+
+    [Fact]
+    public void Floor_teleported_each_frame_under_a_resting_body_does_not_repeat_enter()
+    {
+        var floor = Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var crate = Box("crate", new Vector3(0f, 0.6f, 0f), new Vector3(1f));
+        Body(crate.GameObject);
+        var log = crate.GameObject.AddComponent<ContactLog>();
+        Engine.RunFrames(30);
+        for (int i = 0; i < 30; i++)
+        {
+            floor.Transform.Position += new Vector3(0.001f, 0f, 0f);
+            Engine.RunFrames(1);
+        }
+        Assert.Equal("enter:floor", log.Events[0]);
+        Assert.Equal(log.Events.Count(e => e.StartsWith("enter")), log.Events.Count(e => e.StartsWith("exit")) + 1);
+    }
 }
