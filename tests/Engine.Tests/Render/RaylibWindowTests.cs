@@ -42,8 +42,8 @@ public class RaylibWindowTests
 
     static Color Pixel(PixelImage img, Vector3 screen)
     {
-        int x = Math.Clamp((int)screen.X, 0, img.Width - 1);
-        int y = Math.Clamp(img.Height - 1 - (int)screen.Y, 0, img.Height - 1);   // image rows go top down
+        int x = System.Math.Clamp((int)screen.X, 0, img.Width - 1);
+        int y = System.Math.Clamp(img.Height - 1 - (int)screen.Y, 0, img.Height - 1);   // image rows go top down
         return img.GetPixel(x, y);
     }
 
