@@ -25,6 +25,8 @@ public static class EngineLoop
         Input.Reset();
         SceneManager.Reset();
         Application.ResetQuit();
+        Physics.ResetLayerCollisions();
+        Log.ResetCounters();
         Screen.Init(backend.WindowWidth, backend.WindowHeight);
         FrameHooks.SceneUnload?.Invoke();
         _accumulator = 0f;
