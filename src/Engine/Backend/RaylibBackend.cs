@@ -11,6 +11,7 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend(int width = 1280, int height = 720, string title = "Quarrow")
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         Raylib.SetExitKey(KeyboardKey.Null);        // Escape is the back key, not "quit"

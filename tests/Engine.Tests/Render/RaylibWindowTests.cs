@@ -11,11 +11,11 @@ public class RaylibWindowTests
     {
         Application.ContentPath = Path.Combine(ShaderSourceTests.RepoRoot(), "content");
         using var backend = new RaylibBackend(320, 180, "render test");
-        Engine.Start(backend);
+        EngineLoop.Start(backend);
         try
         {
             Camera cam = LitBoxScene.Build();
-            Engine.RunFrames(3);
+            EngineLoop.RunFrames(3);
             PixelImage shot = ScreenCapture.ReadScreen();
             string path = Path.Combine(Path.GetTempPath(), "quarrow-render-test.png");
             ScreenCapture.CaptureScreenshot(path);
@@ -35,7 +35,7 @@ public class RaylibWindowTests
         }
         finally
         {
-            Engine.Shutdown();
+            EngineLoop.Shutdown();
             RenderSettings.Fog = false;
         }
     }
