@@ -53,6 +53,7 @@ public sealed class SaveFile
         }
 
         string main = MainPath(id);
+        SetAsideIfInvalid(main);
         try
         {
             StoreFiles.WriteAtomic(main, Seal(writer.Written), main + BackupSuffix);
@@ -104,6 +105,22 @@ public sealed class SaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Saves in {directory} not all deleted: {e.Message}");
+        }
+    }
+
+    // A damaged main file must not become the backup and push out the last good save.
+    void SetAsideIfInvalid(string main)
+    {
+        byte[]? file = ReadBounded(main);
+        if (file == null)
+            return;
+        try
+        {
+            Open(file);
+        }
+        catch (SaveFormatException e)
+        {
+            SetAside(main, e.Message);
         }
     }
 

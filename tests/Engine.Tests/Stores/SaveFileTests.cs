@@ -88,6 +88,20 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(6, LoadGold());
     }
 
+    [Fact]
+    public void SavingOverADamagedFileNeverPushesOutTheGoodBackup()
+    {
+        saves.Save(Id, Records(("gold", 1, 0f, null)));
+        saves.Save(Id, Records(("gold", 2, 0f, null)));
+        File.WriteAllBytes(Main, [9, 9, 9, 9]);
+
+        using var log = new LogCapture();
+        saves.Save(Id, Records(("gold", 3, 0f, null)));
+        Assert.Equal([Id + ".sav", Id + ".sav.bak", Id + ".sav.corrupt"], dir.Names());
+        File.Delete(Main);
+        Assert.Equal(1, LoadGold());
+    }
+
     [Theory]
     [InlineData(0)]      // magic
     [InlineData(5)]      // version
