@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quarrow.Engine;
 
-/// <summary>Linear RGBA colour, components nominally in [0, 1].</summary>
+/// <summary>Linear RGBA colour. Stand-in with the same members as the maths branch's Color, which replaces it.</summary>
 public struct Color : IEquatable<Color>
 {
     public float R, G, B, A;
@@ -21,10 +21,6 @@ public struct Color : IEquatable<Color>
     public static Color Blue => new(0f, 0f, 1f, 1f);
 
     public readonly Vector4 ToVector4() => new(R, G, B, A);
-    public static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
-
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) =>
-        new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public static Color Lerp(Color a, Color b, float t)
     {
@@ -37,9 +33,6 @@ public struct Color : IEquatable<Color>
     public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
     public static bool operator ==(Color a, Color b) => a.Equals(b);
     public static bool operator !=(Color a, Color b) => !a.Equals(b);
-
-    /// <summary>The component rounded to a byte, clamped.</summary>
-    public static byte ToByte(float c) => (byte)Math.Clamp((int)MathF.Round(c * 255f), 0, 255);
 
     public readonly bool Equals(Color o) => R == o.R && G == o.G && B == o.B && A == o.A;
     public override readonly bool Equals(object? obj) => obj is Color c && Equals(c);

@@ -18,6 +18,8 @@ internal sealed class HeadlessRenderDevice : IRenderDevice
     public void Draw(Mesh mesh, int submesh, Material material, in Matrix4x4 world) => DrawCount++;
 
     public void EndView() { }
+    public void BeginUi() { }
+    public void EndUi() { }
 
     public PixelImage ReadPixels(RenderTexture target)
     {

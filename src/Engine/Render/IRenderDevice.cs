@@ -10,6 +10,10 @@ internal interface IRenderDevice
     void Draw(Mesh mesh, int submesh, Material material, in Matrix4x4 world);
     void EndView();
 
+    /// <summary>The screen picture is bound for the canvas, in pixels with the origin top-left.</summary>
+    void BeginUi();
+    void EndUi();
+
     /// <summary>The target's picture, RGB24, top row first.</summary>
     PixelImage ReadPixels(RenderTexture target);
     /// <summary>The window's last drawn frame, RGB24, top row first.</summary>

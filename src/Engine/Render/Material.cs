@@ -54,7 +54,7 @@ public sealed class Material
     public void SetColor(string name, Color value) => SetColor(Shader.PropertyToId(name), value);
     public void SetColor(int id, Color value) => values[id] = value.ToVector4();
     public Color GetColor(string name) => GetColor(Shader.PropertyToId(name));
-    public Color GetColor(int id) => Color.FromVector4(GetVector(id));
+    public Color GetColor(int id) => ToColor(GetVector(id));
 
     public void SetFloat(string name, float value) => SetFloat(Shader.PropertyToId(name), value);
     public void SetFloat(int id, float value) => values[id] = new Vector4(value, 0f, 0f, 0f);
@@ -120,6 +120,8 @@ public sealed class Material
 
     /// <summary>Stable per-instance key, used to batch opaque draws.</summary>
     internal int Id { get; }
+
+    internal static Color ToColor(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     public override string ToString() => $"Material({Name})";
 }

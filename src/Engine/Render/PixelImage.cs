@@ -34,17 +34,17 @@ public sealed class PixelImage
     public Color GetPixel(int x, int y)
     {
         int i = y * Stride + x * BytesPerPixel;
-        return Color.FromBytes(Data[i], Data[i + 1], Data[i + 2], Format == PixelFormat.Rgba32 ? Data[i + 3] : (byte)255);
+        return new Color(Data[i] / 255f, Data[i + 1] / 255f, Data[i + 2] / 255f, Format == PixelFormat.Rgba32 ? Data[i + 3] / 255f : 1f);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
         int i = y * Stride + x * BytesPerPixel;
-        Data[i] = Color.ToByte(c.R);
-        Data[i + 1] = Color.ToByte(c.G);
-        Data[i + 2] = Color.ToByte(c.B);
+        Data[i] = ToByte(c.R);
+        Data[i + 1] = ToByte(c.G);
+        Data[i + 2] = ToByte(c.B);
         if (Format == PixelFormat.Rgba32)
-            Data[i + 3] = Color.ToByte(c.A);
+            Data[i + 3] = ToByte(c.A);
     }
 
     public void Fill(Color c)
@@ -69,4 +69,6 @@ public sealed class PixelImage
     }
 
     public byte[] EncodePng() => PngEncoder.Encode(this);
+
+    static byte ToByte(float c) => (byte)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
 }

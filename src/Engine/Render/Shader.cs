@@ -15,11 +15,18 @@ public sealed class Shader
     ShaderSource? source;
     Dictionary<int, Vector4>? defaults;
 
-    Shader(string name) => Name = name;
+    static int nextId;
+
+    Shader(string name)
+    {
+        Name = name;
+        Id = ++nextId;
+    }
 
     internal Shader(string name, ShaderSource source) : this(name) => this.source = source;
 
     public string Name { get; }
+    internal int Id { get; }
 
     /// <summary>Folder holding the name.vert / name.frag files.</summary>
     public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "shaders");
@@ -55,7 +62,7 @@ public sealed class Shader
     }
 
     public static float GetGlobalFloat(string name) => GetGlobalVector(name).X;
-    public static Color GetGlobalColor(string name) => Color.FromVector4(GetGlobalVector(name));
+    public static Color GetGlobalColor(string name) => Material.ToColor(GetGlobalVector(name));
     public static Vector4 GetGlobalVector(string name) =>
         globalValues.TryGetValue(PropertyToId(name), out Vector4 v) ? v : Vector4.Zero;
 
