@@ -25,10 +25,28 @@ internal static class AssetCloner
     private static object CopyValue(object value) => value switch
     {
         Asset => value,
+        Curve curve => CopyCurve(curve),
+        Gradient gradient => CopyGradient(gradient),
         Array array => CopyArray(array),
         IList list => CopyList(list),
         _ => CopyRecord(value),
     };
+
+    // Their keys sit behind get-only properties, out of reach of the field-wise copy.
+    private static Curve CopyCurve(Curve source)
+    {
+        var copy = new Curve { PreWrap = source.PreWrap, PostWrap = source.PostWrap };
+        copy.Keys.AddRange(source.Keys);
+        return copy;
+    }
+
+    private static Gradient CopyGradient(Gradient source)
+    {
+        var copy = new Gradient();
+        copy.ColorKeys.AddRange(source.ColorKeys);
+        copy.AlphaKeys.AddRange(source.AlphaKeys);
+        return copy;
+    }
 
     private static Array CopyArray(Array source)
     {

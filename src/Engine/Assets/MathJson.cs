@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -79,12 +80,13 @@ internal static class MathJson
             return;
         }
         Span<float> k = stackalloc float[4];
+        float last = float.NegativeInfinity;
         int i = 0;
         foreach (JsonElement item in e.EnumerateArray())
         {
-            if (TryFloats(item, k)) keys.Add(new Keyframe(k[0], k[1], k[2], k[3]));
-            else r.Mismatch(item, "[time, value, inTangent, outTangent]", JsonPath.Index(path, i), "keys");
-            i++;
+            string at = JsonPath.Index(path, i++);
+            if (!TryFloats(item, k)) r.Mismatch(item, "[time, value, inTangent, outTangent]", at, "keys");
+            else if (Ascending(r, ref last, k[0], at, "keys")) keys.Add(new Keyframe(k[0], k[1], k[2], k[3]));
         }
     }
 
@@ -95,14 +97,15 @@ internal static class MathJson
             r.Mismatch(e, "an array of colour keys", path, "colors");
             return;
         }
+        float last = float.NegativeInfinity;
         int i = 0;
         foreach (JsonElement item in e.EnumerateArray())
         {
-            if (item.ValueKind == JsonValueKind.Array && item.GetArrayLength() == 2
-                && TryFloat(item[0], out float time) && TryParseColor(item[1], out Color color))
-                keys.Add(new GradientColorKey { Time = time, Color = color });
-            else r.Mismatch(item, "[time, \"#RRGGBB\"]", JsonPath.Index(path, i), "colors");
-            i++;
+            string at = JsonPath.Index(path, i++);
+            if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != 2
+                || !TryFloat(item[0], out float time) || !TryParseColor(item[1], out Color color))
+                r.Mismatch(item, "[time, \"#RRGGBB\"]", at, "colors");
+            else if (Ascending(r, ref last, time, at, "colors")) keys.Add(new GradientColorKey(color, time));
         }
     }
 
@@ -114,13 +117,26 @@ internal static class MathJson
             return;
         }
         Span<float> k = stackalloc float[2];
+        float last = float.NegativeInfinity;
         int i = 0;
         foreach (JsonElement item in e.EnumerateArray())
         {
-            if (TryFloats(item, k)) keys.Add(new GradientAlphaKey { Time = k[0], Alpha = k[1] });
-            else r.Mismatch(item, "[time, alpha]", JsonPath.Index(path, i), "alphas");
-            i++;
+            string at = JsonPath.Index(path, i++);
+            if (!TryFloats(item, k)) r.Mismatch(item, "[time, alpha]", at, "alphas");
+            else if (Ascending(r, ref last, k[0], at, "alphas")) keys.Add(new GradientAlphaKey(k[1], k[0]));
         }
+    }
+
+    // Curves and gradients search their keys in time order and never sort what they are given.
+    private static bool Ascending(AssetReader r, ref float last, float time, string path, string field)
+    {
+        if (time < last)
+        {
+            r.Fail(path, field, $"time {time.ToString(CultureInfo.InvariantCulture)} comes before the previous key's");
+            return false;
+        }
+        last = time;
+        return true;
     }
 
     private static bool TryWrap(AssetReader r, JsonElement e, string path, string field, out CurveWrap wrap)

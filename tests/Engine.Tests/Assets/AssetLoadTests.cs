@@ -86,7 +86,7 @@ public sealed class AssetLoadTests : IDisposable
         Assert.Same(first, Assets.Get<TestRoute>("route")!.sounds[0]);
         Assert.Equal(2, Assets.All<TestSound>().Count);
         string warning = Assert.Single(warnings, w => w.Contains("'horn'"));
-        Assert.StartsWith("b/horn.json", warning);
+        Assert.StartsWith("[warn] b/horn.json: $: ", warning);
         Assert.Contains("a/horn.json", warning);
     }
 
@@ -102,6 +102,7 @@ public sealed class AssetLoadTests : IDisposable
     [InlineData("bad_enum", "$.mood", "mood", "one of Calm, Angry")]
     [InlineData("bad_colour", "$.tint", "tint", "#RRGGBB")]
     [InlineData("bad_curve_key", "$.speed.keys[1]", "keys", "[time, value, inTangent, outTangent]")]
+    [InlineData("unsorted_gradient", "$.sky.alphas[2]", "alphas", "time 0.25 comes before")]
     [InlineData("runtime_field", "$.runs", "runs", "run-time")]
     [InlineData("not_an_asset", "$", "$type", "'TestStop' is not a kind of Asset")]
     [InlineData("short_vector", "$.start", "start", "3 numbers")]
@@ -155,7 +156,7 @@ public sealed class AssetLoadTests : IDisposable
              "loop.json: $.next (next): leads back to itself",
              "loop.json: $.stops[1].wait (wait): must not be negative"],
             e.Errors);
-        Assert.Contains(warnings, w => w.StartsWith("loop.json: $.title (title): has no title"));
+        Assert.Contains(warnings, w => w == "[warn] loop.json: $.title (title): has no title");
         Assert.Null(Assets.Get<TestRoute>("loop"));
     }
 }
