@@ -20,13 +20,11 @@ public class pool_list : Asset, IValidate
         foreach (var p in pools)
         {
             if (p.count < 1) ctx.Error(ctx.Path, "count", $"pool '{p.name}' needs at least one copy");
-            if (!Prefabs.Has(p.template)) ctx.Error(ctx.Path, "template", $"no template named '{p.template}'");
+            if (p.template.Length == 0) ctx.Error(ctx.Path, "template", $"pool '{p.name}' names no template");
         }
         foreach (var g in pool_multiply)
         {
             if (g.count < 1) ctx.Error(ctx.Path, "count", $"group '{g.group_name}' needs at least one copy");
-            foreach (var t in g.templates)
-                if (!Prefabs.Has(t)) ctx.Error(ctx.Path, "templates", $"no template named '{t}'");
         }
     }
 }

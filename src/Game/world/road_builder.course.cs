@@ -132,7 +132,7 @@ public partial class road_builder
 
     static float rnd_sign() => Rng.Range(0, 2) == 0 ? -1f : 1f;
 
-    static theme? cur_theme() => G.ORVO?.THEME?.cur_road?.THEME;
+    static theme? cur_theme() => G.ORVO?.THEME?.cur_theme;
 
     static float theme_smooth_y() => cur_theme()?.road_bld_Ysmooth ?? 1f;
 

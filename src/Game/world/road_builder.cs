@@ -172,9 +172,9 @@ public partial class road_builder : Component
         var hub = G.ORVO!;
         if (!near_end(hub) || build_road_holder is not null) return;
         if (on_road > -9999) on_road--;
-        var place = hub.THEME.cur_road?.place;
-        if (on_road == on_road_check_road_place && place is not null) put_road_place(hub, place.Value);
-        if (on_road <= on_road_check_road_place && place is not null) return;
+        var place = hub.THEME.cur_road?.place ?? "";
+        if (on_road == on_road_check_road_place && place.Length > 0) put_road_place(hub, new pool_template(place));
+        if (on_road <= on_road_check_road_place && place.Length > 0) return;
         count_task_parts(hub);
         request_next_task(hub);
         if (on_road <= 0)
@@ -184,8 +184,8 @@ public partial class road_builder : Component
         }
         build_next_part();
         place_middle_decor(hub);
-        place_side_decor(hub, 0, hub.THEME.cur_road?.THEME.left_decor);
-        place_side_decor(hub, 1, hub.THEME.cur_road?.THEME.right_decor);
+        place_side_decor(hub, 0, hub.THEME.cur_theme?.left_decor);
+        place_side_decor(hub, 1, hub.THEME.cur_theme?.right_decor);
         world_links.check_buildroadEV(hub);
     }
 

@@ -152,7 +152,7 @@ public partial class road_builder
     void place_middle_decor(G hub)
     {
         if (Rng.Range(0, 3) != 0) return;
-        var mids = hub.THEME.cur_road?.THEME.middle_decor;
+        var mids = hub.THEME.cur_theme?.middle_decor;
         if (mids is null || mids.Count == 0 || middec_GO is null || middec_GO.ActiveSelf) return;
         var p = world_links.line_pos(hub, Rng.Range(build_road_from + 0.5f, build_road_to - 0.5f));
         if (p.X >= hilldown_start && p.X <= hilldown_end + 6f) return;

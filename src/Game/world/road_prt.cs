@@ -28,7 +28,7 @@ public class road_prt : Component
         var hub = G.ORVO!;
         var bld = hub.BLD;
         GO.SetActive(true);
-        var cur = hub.THEME.cur_road?.THEME;
+        var cur = hub.THEME.cur_theme;
         if (cur is not null && THEME != cur) THEME = cur;
         var proto = THEME!.RPRT!;
         var start = bld.road_pos + new Vector3(5f, 0f, 0f);

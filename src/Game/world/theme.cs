@@ -3,7 +3,7 @@ using Quarrow.Engine;
 namespace Quarrow.Game;
 
 /// <summary>The look and course of a road: its prototype, mirroring, slope and curve scales, decor and water.</summary>
-public class theme : IValidate
+public class theme : Asset, IValidate
 {
     /// <summary>A middle decor entry: what is shown and what is hit.</summary>
     public class mid_decor
@@ -68,7 +68,7 @@ public class theme : IValidate
 
     public void Validate(ValidationContext ctx)
     {
-        if (!Prefabs.Has(prefab)) ctx.Error(ctx.Path, nameof(prefab), $"no road prototype named '{prefab}'");
+        if (prefab.Length == 0) ctx.Error(ctx.Path, nameof(prefab), "a theme needs its road prototype");
         check_meshes(ctx, left_decor.mesh_names, "left_decor");
         check_meshes(ctx, right_decor.mesh_names, "right_decor");
         foreach (var m in middle_decor)

@@ -11,6 +11,8 @@ public class theme_controller : Component
 {
     public road? cur_road;
     public road? old_road;
+    /// <summary>The current road's theme, looked up once per road change.</summary>
+    public theme? cur_theme;
     public float atm_change_phase;
     public float atm_change_speed = 100f;
     public float atm_timer;
@@ -30,11 +32,13 @@ public class theme_controller : Component
         var roads = world_links.initialize_roads(G.ORVO!);
         foreach (var r in roads)
         {
-            r.THEME.load_prefab(Transform);
-            r.THEME.cur_atmosphere = Rng.Range(0, r.THEME.atmospheres.Count);
+            var th = theme_of(r);
+            if (th.RPRT is null) th.load_prefab(Transform);
+            th.cur_atmosphere = Rng.Range(0, th.atmospheres.Count);
         }
         old_road = cur_road;
         cur_road = roads.Count > 0 ? roads[0] : null;
+        cur_theme = cur_road is null ? null : theme_of(cur_road);
     }
 
     /// <summary>Mirrored on odd arcade zones, else as the roadtrip part's side says (a coin toss for "rnd").</summary>
@@ -52,14 +56,15 @@ public class theme_controller : Component
 
     public void change_road(road new_road)
     {
-        var th = new_road.THEME;
+        var th = theme_of(new_road);
         flipped = ROAD_FLIPPED();
         if (th.flip_prefab) flipped = !flipped;
         if (!th.flip_ignore) th.RPRT!.set_flip(flipped);
         if (cur_road is not null) old_horizon_depth = 40f;
         if (!th.ignore_ambient) water_lvl = G.ORVO!.BLD.road_pos.Y;
-        if (new_road != cur_road && cur_road is not null && !cur_road.THEME.is_tonnel) old_road = cur_road;
+        if (new_road != cur_road && cur_road is not null && cur_theme is { is_tonnel: false }) old_road = cur_road;
         cur_road = new_road;
+        cur_theme = th;
         Shader.SetGlobalFloat("horizon_side", -0.5f);
     }
 
@@ -82,6 +87,10 @@ public class theme_controller : Component
         atm_change_phase = 1f;
     }
 
+    /// <summary>A road's theme; a road naming no known theme is a content fault.</summary>
+    public static theme theme_of(road r) =>
+        Assets.Get<theme>(r.THEME) ?? throw new InvalidOperationException($"road '{r.Name}' names no theme '{r.THEME}'");
+
     public override void Update()
     {
         if (atm_change_phase < 1f) blend_step();
@@ -103,7 +112,7 @@ public class theme_controller : Component
 
     void apply(theme_atmosphere a, theme_atmosphere b, float p)
     {
-        float depth = cur_road?.THEME.horizon_depth ?? 40f;
+        float depth = cur_theme?.horizon_depth ?? 40f;
         Shader.SetGlobalFloat("horizon_depth", old_horizon_depth + (depth - old_horizon_depth) * p);
         RenderSettings.FogColor = Color.Lerp(a.fog_color, b.fog_color, p);
         RenderSettings.AmbientSkyColor = Color.Lerp(a.ambient_sky, b.ambient_sky, p);

@@ -13,7 +13,7 @@ public class pool_controller_tests
 
     static pool_controller MakePool(int count, string name = "box", string template = "test_box")
     {
-        Quarrow.Engine.Engine.Start(new HeadlessBackend());
+        EngineLoop.Start(new HeadlessBackend());
         Prefabs.Register("test_box", () =>
         {
             var go = new GameObject("whatever");

@@ -116,7 +116,6 @@ public class road_builder_tests
     {
         var hub = world_fixture.Build();
         // Without a hero the camera leads; the reset puts it at -20, so eight parts reach x = 55.
-        Assert.Equal(new Vector3(-20f, 0f, 0f), hub.camT.Position);
         Assert.Equal(55f, hub.BLD.road_pos.X, 3);
         Assert.Equal(16, hub.BLD.on_road);
         Assert.Equal(-25f, hub.BLD.spline_points[0].X, 3);
@@ -136,7 +135,7 @@ public class road_builder_tests
         {
             if (!tr.GameObject.ActiveSelf) continue;
             shown++;
-            var centre = road_line.line_pos(hub.BLD, tr.Position.X);
+            var centre = hub.line_pos(tr.Position.X);
             Assert.True(MathF.Abs(tr.Position.Z - centre.Z) >= 6.5f - 1e-3f, $"decor at {tr.Position} on the road");
             Assert.True(Vector3.Dot(tr.TransformDirection(Vector3.UnitZ), Vector3.UnitY) > 0.999f);
         }

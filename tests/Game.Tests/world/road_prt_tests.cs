@@ -11,7 +11,7 @@ public class road_prt_tests
         if (flipped)
         {
             hub.THEME.flipped = true;
-            hub.THEME.cur_road!.THEME.RPRT!.set_flip(true);
+            hub.THEME.cur_theme!.RPRT!.set_flip(true);
             hub.BLD.reset();
         }
         for (int f = 0; f < frames; f++)
@@ -71,8 +71,8 @@ public class road_prt_tests
         var bld = hub.BLD;
         foreach (float x in new[] { bld.spline_points[3].X + 0.3f, bld.spline_points[55].X, bld.spline_points[^2].X })
         {
-            var p = road_line.way_pos(bld, x);
-            Assert.True(Physics.Raycast(p + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit, 30f, 1 << 8));
+            var p = hub.way_pos(x);
+            Assert.True(Physics.Raycast(p + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit, 30f, 1 << 8), $"no road under {p}");
             Assert.True(MathF.Abs(p.Y - hit.Point.Y) < 1e-3f, $"hit at {hit.Point.Y}, road at {p.Y}");
             Assert.Equal(8, hit.GameObject.Layer);
             Assert.NotNull(hit.GameObject.GetComponent<road_prt>());
