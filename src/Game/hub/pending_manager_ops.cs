@@ -1,29 +1,11 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
-// Stand-ins for operations of the road builder, object pool, camera and hero manager while those
+// Stand-ins for operations of the camera and the hero manager while those
 // classes are being written; their own members take over by name, and this file goes with them.
 static class pending_manager_ops
 {
-    static readonly ConditionalWeakTable<road_builder, List<Vector3>> spline = new();
-    static readonly ConditionalWeakTable<road_builder, List<float>> way = new();
-
-    extension(road_builder bld)
-    {
-        public List<Vector3> spline_points => spline.GetOrCreateValue(bld);
-        public List<float> way_points => way.GetOrCreateValue(bld);
-        public void ManualAwake() { }
-        public void ManualStart() { }
-    }
-
-    extension(pool_controller pool)
-    {
-        public void start_pool() { }
-    }
-
     extension(cam camera)
     {
         public void ManualStart() { }

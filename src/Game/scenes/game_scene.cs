@@ -18,6 +18,7 @@ public static class game_scene
             Assets.LoadFolder(Path.Combine(Application.ContentPath, "data"), typeof(G).Assembly);
             content_loaded = true;
         }
+        world_prefabs.Register();
         SceneManager.Register(Name, Build);
     }
 
@@ -103,14 +104,10 @@ public static class game_scene
         add<_fader>(root, "fader");
     }
 
-    // The road, the world, the hero and the camera rig, until their own builders take them over.
+    // The hero and the camera rig, until the rider's own builder takes them over.
     static void build_world_and_rider(GameObject root, G hub)
     {
-        hub.BLD = add<road_builder>(root, "road_builder");
-        hub.POOL = add<pool_controller>(root, "pool_controller");
-        hub.THEME = add<theme_controller>(root, "theme_controller");
-        hub.EF = add<effects>(root, "effects");
-        hub.SCREENFX = add<screen_effects>(root, "screen_effects");
+        world_scene.Build(hub);
         hub.PL = add<player>(root, "player");
         hub.HERCON = add<hero_control>(root, "hero_control");
         hub.camT = new GameObject("camT", root.Transform).Transform;

@@ -56,7 +56,7 @@ public class event_controller : Component
         runner.start_task(Assets.Clone(part.task));
     }
 
-    /// <summary>Moves to the next roadtrip part, wrapping a repeating roadtrip.</summary>
+    /// <summary>Moves to the next roadtrip part, wrapping a repeating roadtrip, and rides its road.</summary>
     public void next_roadtrip_part()
     {
         Log.Info("next_roadtrip_part");
@@ -66,6 +66,7 @@ public class event_controller : Component
         if (trip is not null && current.cur_roadtrip_part >= trip.parts.Count
             && trip.last_part_event == s_roadtrip._last_part_event.repit)
             current.cur_roadtrip_part = 0;
+        if (cur_part()?.road is { } next) G.ORVO!.THEME.change_road(next);
     }
 
     /// <summary>True while the roadtrip's end screen is pending; at the last part it may open that screen.</summary>
