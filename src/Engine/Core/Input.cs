@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Quarrow.Engine;
+
+/// <summary>
+/// This frame's keys, mouse and fingers. The mouse is finger 0; left/A and right/D hold fingers 3 and 4
+/// on the screen halves; W/up swipes finger 2 upward; device touches follow from finger 10.
+/// </summary>
+public static class Input
+{
+    const int MaxTouches = 5;
+    const int MouseFinger = 0, SwipeFinger = 2, LeftFinger = 3, RightFinger = 4, DeviceFingerBase = 10;
+    const int MinEmulatedFrames = 2;
+
+    static readonly bool[] RawKeys = new bool[(int)Key.Count];
+    static readonly bool[] Keys = new bool[(int)Key.Count];
+    static readonly bool[] PrevKeys = new bool[(int)Key.Count];
+    static readonly List<Touch> TouchList = new(8);
+    static readonly RawTouch[] RawTouches = new RawTouch[MaxTouches];
+    static readonly Finger[] Fingers = new Finger[DeviceFingerBase + MaxTouches];
+    static int _rawTouchCount;
+    static bool _mouseLeft, _mouseRight, _prevMouseLeft, _prevMouseRight, _focusLost;
+    static int _swipeFrame = -1;
+
+    struct Finger
+    {
+        public bool Down;
+        public Vector2 Position;
+        public int FramesDown;
+    }
+
+    public static IReadOnlyList<Touch> Touches => TouchList;
+    public static int TouchCount => TouchList.Count;
+    public static Touch GetTouch(int index) => TouchList[index];
+    public static Vector2 MousePosition { get; private set; }
+    public static float MouseWheel { get; private set; }
+    public static Vector3 Acceleration { get; private set; }
+    public static bool AnyPressThisFrame { get; private set; }
+
+    public static bool GetKey(Key k) => Keys[(int)k];
+    public static bool GetKeyDown(Key k) => Keys[(int)k] && !PrevKeys[(int)k];
+    public static bool GetKeyUp(Key k) => !Keys[(int)k] && PrevKeys[(int)k];
+
+    public static bool GetMouseButton(int button) => button == 0 ? _mouseLeft : button is 1 or 2 && _mouseRight;
+    public static bool GetMouseButtonDown(int button) =>
+        button == 0 ? _mouseLeft && !_prevMouseLeft : button is 1 or 2 && _mouseRight && !_prevMouseRight;
+
+    internal static void SetKey(Key k, bool down) => RawKeys[(int)k] = down;
+
+    internal static void SetMouse(Vector2 position, bool left, bool right, float wheel)
+    {
+        MousePosition = position;
+        _mouseLeft = left;
+        _mouseRight = right;
+        MouseWheel = wheel;
+    }
+
+    internal static void SetRawTouches(ReadOnlySpan<RawTouch> touches)
+    {
+        _rawTouchCount = Math.Min(touches.Length, MaxTouches);
+        touches[.._rawTouchCount].CopyTo(RawTouches);
+    }
+
+    internal static void SetAcceleration(Vector3 a) => Acceleration = a;
+
+    /// <summary>Every finger down is cancelled when the window loses focus.</summary>
+    internal static void FocusLost() => _focusLost = true;
+
+    /// <summary>Derives key edges and touch phases from what the backend set this frame.</summary>
+    internal static void EndPoll()
+    {
+        Array.Copy(Keys, PrevKeys, Keys.Length);
+        Array.Copy(RawKeys, Keys, Keys.Length);
+        TouchList.Clear();
+        bool cancel = _focusLost;
+        _focusLost = false;
+
+        Track(MouseFinger, _mouseLeft && !cancel, MousePosition, false, cancel);
+        TrackEmulatedHold(LeftFinger, GetKey(Key.Left) || GetKey(Key.A), 0.25f, cancel);
+        TrackEmulatedHold(RightFinger, GetKey(Key.Right) || GetKey(Key.D), 0.75f, cancel);
+        TrackSwipe(cancel);
+        TrackDeviceTouches(cancel);
+
+        AnyPressThisFrame = GetMouseButtonDown(0) || GetMouseButtonDown(1) || AnyKeyDown() || AnyTouchBegan();
+        _prevMouseLeft = _mouseLeft;
+        _prevMouseRight = _mouseRight;
+    }
+
+    static void TrackEmulatedHold(int finger, bool held, float x, bool cancel)
+    {
+        ref var f = ref Fingers[finger];
+        bool keep = held || (f.Down && f.FramesDown < MinEmulatedFrames);
+        Track(finger, keep && !cancel, new Vector2(Screen.Width * x, Screen.Height * 0.5f), true, cancel);
+    }
+
+    static void TrackSwipe(bool cancel)
+    {
+        if (_swipeFrame < 0 && (GetKeyDown(Key.W) || GetKeyDown(Key.Up))) _swipeFrame = 0;
+        if (_swipeFrame < 0) return;
+        float y = Screen.Height * (0.4f + 0.1f * Math.Min(_swipeFrame, 2));
+        bool down = _swipeFrame < 3 && !cancel;
+        Track(SwipeFinger, down, new Vector2(Screen.Width * 0.5f, y), true, cancel);
+        _swipeFrame = down ? _swipeFrame + 1 : -1;
+    }
+
+    static void TrackDeviceTouches(bool cancel)
+    {
+        for (int slot = 0; slot < MaxTouches; slot++)
+        {
+            bool down = false;
+            Vector2 pos = default;
+            for (int i = 0; i < _rawTouchCount; i++)
+                if (RawTouches[i].Id == slot) { down = true; pos = RawTouches[i].Position; }
+            Track(DeviceFingerBase + slot, down && !cancel, down ? pos : Fingers[DeviceFingerBase + slot].Position, false, cancel);
+        }
+    }
+
+    static void Track(int id, bool down, Vector2 pos, bool emulated, bool cancel)
+    {
+        ref var f = ref Fingers[id];
+        if (!down && !f.Down) return;
+        var t = new Touch { FingerId = id, Position = pos, IsEmulated = emulated };
+        if (down && !f.Down)
+        {
+            t.Phase = TouchPhase.Began;
+            f.FramesDown = 0;
+        }
+        else if (down)
+        {
+            t.DeltaPosition = pos - f.Position;
+            t.Phase = t.DeltaPosition == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        }
+        else
+        {
+            t.Phase = cancel ? TouchPhase.Canceled : TouchPhase.Ended;
+            t.DeltaPosition = pos - f.Position;
+        }
+        f.Down = down;
+        f.Position = pos;
+        f.FramesDown++;
+        if (TouchList.Count < MaxTouches) TouchList.Add(t);
+    }
+
+    static bool AnyKeyDown()
+    {
+        for (int i = 1; i < Keys.Length; i++)
+            if (Keys[i] && !PrevKeys[i]) return true;
+        return false;
+    }
+
+    static bool AnyTouchBegan()
+    {
+        foreach (var t in TouchList)
+            if (t.Phase == TouchPhase.Began) return true;
+        return false;
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(RawKeys);
+        Array.Clear(Keys);
+        Array.Clear(PrevKeys);
+        Array.Clear(Fingers);
+        TouchList.Clear();
+        _rawTouchCount = 0;
+        _mouseLeft = _mouseRight = _prevMouseLeft = _prevMouseRight = _focusLost = false;
+        _swipeFrame = -1;
+        MousePosition = default;
+        MouseWheel = 0;
+        Acceleration = default;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Quarrow.Engine;
+
+/// <summary>One key of a <see cref="Curve"/>; tangents are slopes (value per unit time).</summary>
+public struct Keyframe
+{
+    public float Time;
+    public float Value;
+    public float InTangent;
+    public float OutTangent;
+
+    public Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f)
+    {
+        Time = time;
+        Value = value;
+        InTangent = inTangent;
+        OutTangent = outTangent;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+/// <summary>The hub of the game scene: holds every manager and fixes the start-up order.</summary>
+public class G : Component
+{
+    public static G? ORVO;
+
+    public vibro VIBRO = null!;
+    public TorvellPrefs TORVELLPREFS = null!;
+    public ad_pur_holder ADPUR = null!;
+    public item_type_presets ITS = null!;
+    public nui_mission_lable MISLABLE = null!;
+    public nui_confirm_dialog CONFIRM = null!;
+    public audio AUDIO = null!;
+    public event_controller EVENT = null!;
+    public task_controller TASK = null!;
+    public road_builder BLD = null!;
+    public nui NUI = null!;
+    public GameObject? swipeATTACK;
+    public difficulty DIFFICULTY = null!;
+    public nui_controller NUIcontroller = null!;
+    public nui_special_place NUIplace = null!;
+    public nui_special_place_cutscene NUIplacecutscene = null!;
+    public Transform camT = null!;
+    public cam camS = null!;
+    public fin_roadtrip FINRT = null!;
+    public effects EF = null!;
+    public Vector3 cur_hit_point;
+    public Vector3 cur_hit_normal;
+    public player PL = null!;
+    public nui_game NUIgame = null!;
+    public debug DBG = null!;
+    public pool_controller POOL = null!;
+    public theme_controller THEME = null!;
+    public localization LOC = null!;
+    public save_load SL = null!;
+    public Transform? effects_root;
+    public _game_sets SETS = null!;
+    public game_state GSTATE = null!;
+    public int queue;
+    public message MESSAGE = null!;
+    public nui_shop SHOP = null!;
+    public screen_effects SCREENFX = null!;
+    public loot_controller LOOT = null!;
+    public coinprice_controller COINPRICES = null!;
+    public nui_camera CAMERA = null!;
+    public arcade ARCADE = null!;
+    public arcade_event_info_controller ARCADE_EV_CONTROLLER = null!;
+    public s_main STORY = null!;
+    public perks_roulette ROULETTE = null!;
+    public special_place_slider SPSLIDER = null!;
+    public web_links_controller LINKS = null!;
+    public nui_settings NUISETS = null!;
+    public hero_control HERCON = null!;
+    public event_marker EVMARKER = null!;
+    public zone_3dtxt ZONE3DTXT = null!;
+    public cloud_save_control CLOUD = null!;
+    public settings_cloud CLOUD_SET = null!;
+    public readonly List<GameObject> black_list = new();
+    public ANALYTICS ANALYTICS = null!;
+    public AD_controller ADS = null!;
+    public readonly List<GameObject> hide_on_start = new();
+    public symbols SYM = null!;
+    public readonly List<string> prefabs = new();
+    public float way_pos_offset;
+    public float way_pos_border;
+    public float N;
+}

@@ -1,0 +1,7 @@
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+public class nui_shop : Component
+{
+}

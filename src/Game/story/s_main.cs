@@ -1,0 +1,5 @@
+namespace Quarrow.Game;
+
+public class s_main
+{
+}

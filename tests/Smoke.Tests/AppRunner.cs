@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Quarrow.Smoke.Tests;
+
+/// <summary>Runs the built game executable as a separate process, under Xvfb when there is no display.</summary>
+public static class AppRunner
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    public static string RepoRoot
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quarrow.slnx"))) dir = dir.Parent;
+            return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+        }
+    }
+
+    /// <summary>The game's own build output, in the configuration these tests were built in.</summary>
+    public static string AppDll
+    {
+        get
+        {
+            var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Parent!.Name;
+            return Path.Combine(RepoRoot, "src", "App", "bin", config, "net10.0", "Quarrow.dll");
+        }
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static bool HasXvfbRun => File.Exists("/usr/bin/xvfb-run");
+
+    /// <summary>Why a windowed run cannot happen here, or null when it can.</summary>
+    public static string? WindowUnavailableReason =>
+        HasDisplay || HasXvfbRun ? null : "no display and no xvfb-run: install xvfb (.ci/run does) to run the window tests";
+
+    /// <summary>Runs the game; a windowed run goes through xvfb-run when there is no display.</summary>
+    public static Result Run(string args, string dataDir, bool windowed, int timeoutSeconds = 180)
+    {
+        bool xvfb = windowed && !HasDisplay;
+        var psi = new ProcessStartInfo
+        {
+            FileName = xvfb ? "xvfb-run" : "dotnet",
+            Arguments = xvfb ? $"-a -s \"-screen 0 1280x720x24\" dotnet \"{AppDll}\" {args}" : $"\"{AppDll}\" {args}",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.Environment["QUARROW_DATA_DIR"] = Path.Combine(dataDir, "data");
+        psi.Environment["QUARROW_CONFIG_DIR"] = Path.Combine(dataDir, "config");
+        if (!windowed) psi.Environment.Remove("DISPLAY");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
