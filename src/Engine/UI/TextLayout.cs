@@ -41,16 +41,16 @@ public sealed class TextLayout
                 if (Rune.DecodeFromUtf16(chars[i..], out var rune, out int used) != System.Buffers.OperationStatus.Done)
                     rune = Rune.ReplacementChar;
                 i += used;
-                AddItem(rune.Value, size, color, font, icons);
+                AddItem(rune.Value, size, color, !runs[r].HasColor, font, icons);
             }
         }
     }
 
-    void AddItem(int cp, float size, Color color, FontAtlas font, IconAtlas? icons)
+    void AddItem(int cp, float size, Color color, bool usesBase, FontAtlas font, IconAtlas? icons)
     {
         if (cp == '\r') return;
         if (cp == '\t') cp = ' ';
-        var item = new Item { CodePoint = cp, Size = size, Color = color };
+        var item = new Item { CodePoint = cp, Size = size, Color = color, UsesBaseColor = usesBase };
         if (cp == '\n')
             item.Kind = ItemKind.Newline;
         else if (icons != null && icons.TryGet(cp, out item.Source))
@@ -164,7 +164,7 @@ public sealed class TextLayout
         }
         else return;
         if (_quadCount == _quads.Length) Array.Resize(ref _quads, _quads.Length * 2);
-        _quads[_quadCount++] = new GlyphQuad(dest, item.Source, item.Kind == ItemKind.Icon ? UiAtlas.Icons : UiAtlas.Text, item.Color);
+        _quads[_quadCount++] = new GlyphQuad(dest, item.Source, item.Kind == ItemKind.Icon ? UiAtlas.Icons : UiAtlas.Text, item.Color, item.UsesBaseColor);
     }
 
     enum ItemKind : byte { Glyph, Space, Icon, Newline }
@@ -176,6 +176,7 @@ public sealed class TextLayout
         public float Size;
         public float Advance;
         public Color Color;
+        public bool UsesBaseColor;
         public FontGlyph Glyph;
         public Rect Source;
     }
