@@ -26,7 +26,8 @@ internal sealed class CanvasTree
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        var rt = go.GetComponent<RectTransform>();
+        var graphic = EnabledGraphic(go);
+        var rt = graphic?.RectTransform ?? go.GetComponent<RectTransform>();
         rt?.Refresh();
         var toCanvas = UiSpace.Local(t) * parentToCanvas;
         var rect = rt?.Rect ?? parentRect;
@@ -35,7 +36,7 @@ internal sealed class CanvasTree
         int index = Add();
         ref var node = ref _nodes[index];
         node.GameObject = go;
-        node.Graphic = EnabledGraphic(go);
+        node.Graphic = graphic;
         node.ToCanvas = toCanvas;
         node.Rect = rect;
         node.Clip = clip;
