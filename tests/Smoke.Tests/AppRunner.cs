@@ -22,7 +22,7 @@ public static class AppRunner
     {
         get
         {
-            var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Parent!.Name;
+            var config = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
             return Path.Combine(RepoRoot, "src", "App", "bin", config, "net10.0", "Quarrow.dll");
         }
     }

@@ -1,0 +1,17 @@
+#version 330
+// A dome around the camera; no horizon bend, it is infinitely far.
+layout(location = 0) in vec3 vertexPosition;
+
+uniform mat4 q_model;
+uniform mat4 q_view;
+uniform mat4 q_proj;
+uniform vec3 q_cameraPos;
+
+out vec3 fragDir;
+
+void main()
+{
+    vec4 world = q_model * vec4(vertexPosition, 1.0);
+    fragDir = world.xyz - q_cameraPos;
+    gl_Position = q_proj * (q_view * world);
+}

@@ -1,0 +1,3 @@
+namespace Quarrow.Engine;
+
+internal enum PhysicsEventKind { CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerStay, TriggerExit }

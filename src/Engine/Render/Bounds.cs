@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Quarrow.Engine;
+
+/// <summary>Axis-aligned box.</summary>
+public struct Bounds
+{
+    public Vector3 Center;
+    public Vector3 Extents;
+
+    public Bounds(Vector3 center, Vector3 size)
+    {
+        Center = center;
+        Extents = size * 0.5f;
+    }
+
+    public readonly Vector3 Size => Extents * 2f;
+    public readonly Vector3 Min => Center - Extents;
+    public readonly Vector3 Max => Center + Extents;
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+
+    public readonly bool Contains(Vector3 p)
+    {
+        Vector3 d = Vector3.Abs(p - Center);
+        return d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
+    }
+
+    public void Encapsulate(Vector3 p)
+    {
+        Vector3 min = Vector3.Min(Min, p), max = Vector3.Max(Max, p);
+        Center = (min + max) * 0.5f;
+        Extents = (max - min) * 0.5f;
+    }
+
+    /// <summary>The box enclosing this one after a row-vector transform.</summary>
+    public readonly Bounds Transformed(in Matrix4x4 m)
+    {
+        Vector3 c = Vector3.Transform(Center, m);
+        Vector3 e = new(
+            MathF.Abs(m.M11) * Extents.X + MathF.Abs(m.M21) * Extents.Y + MathF.Abs(m.M31) * Extents.Z,
+            MathF.Abs(m.M12) * Extents.X + MathF.Abs(m.M22) * Extents.Y + MathF.Abs(m.M32) * Extents.Z,
+            MathF.Abs(m.M13) * Extents.X + MathF.Abs(m.M23) * Extents.Y + MathF.Abs(m.M33) * Extents.Z);
+        return new Bounds { Center = c, Extents = e };
+    }
+
+    public override readonly string ToString() => $"Bounds(center {Center}, extents {Extents})";
+}

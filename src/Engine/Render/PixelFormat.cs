@@ -1,0 +1,3 @@
+namespace Quarrow.Engine;
+
+public enum PixelFormat { Rgb24, Rgba32 }

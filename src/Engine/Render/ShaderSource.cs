@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Quarrow.Engine;
+
+/// <summary>
+/// GLSL 330 text of one shader (name.vert + name.frag in the shader folder) with one level of
+/// #include "file" expanded, and its uniform list. A default may follow a uniform:
+/// <c>uniform vec4 _Color; // default 1 1 1 1</c>.
+/// </summary>
+internal sealed partial class ShaderSource
+{
+    public ShaderSource(string vertex, string fragment)
+    {
+        Vertex = vertex;
+        Fragment = fragment;
+        Uniforms = ParseUniforms(vertex + "\n" + fragment);
+    }
+
+    public string Vertex { get; }
+    public string Fragment { get; }
+    public IReadOnlyList<ShaderUniform> Uniforms { get; }
+
+    public static ShaderSource Load(string folder, string name)
+    {
+        string stem = name.ToLowerInvariant();
+        return new ShaderSource(
+            Expand(folder, File.ReadAllText(Path.Combine(folder, stem + ".vert"))),
+            Expand(folder, File.ReadAllText(Path.Combine(folder, stem + ".frag"))));
+    }
+
+    static string Expand(string folder, string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        foreach (string line in text.Split('\n'))
+        {
+            Match m = IncludeLine().Match(line);
+            sb.Append(m.Success ? File.ReadAllText(Path.Combine(folder, m.Groups[1].Value)) : line).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    static List<ShaderUniform> ParseUniforms(string text)
+    {
+        var list = new List<ShaderUniform>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (Match m in UniformLine().Matches(text))
+        {
+            string name = m.Groups[2].Value;
+            if (seen.Add(name))
+                list.Add(new ShaderUniform(name, Shader.PropertyToId(name), TypeOf(m.Groups[1].Value), Default(name, m.Groups[3].Value)));
+        }
+        return list;
+    }
+
+    static UniformType TypeOf(string glsl) => glsl switch
+    {
+        "float" => UniformType.Float,
+        "vec2" => UniformType.Vec2,
+        "vec3" => UniformType.Vec3,
+        "vec4" => UniformType.Vec4,
+        "sampler2D" => UniformType.Sampler2D,
+        "mat4" => UniformType.Mat4,
+        _ => throw new InvalidDataException($"shader uniform type '{glsl}' is not supported"),
+    };
+
+    static Vector4 Default(string name, string written)
+    {
+        if (written.Length == 0)
+            return name.EndsWith("_ST", StringComparison.Ordinal) ? new Vector4(1f, 1f, 0f, 0f) : Vector4.Zero;
+        Span<float> v = stackalloc float[4];
+        string[] parts = written.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < 4 && i < parts.Length; i++)
+            v[i] = float.Parse(parts[i], CultureInfo.InvariantCulture);
+        return new Vector4(v[0], v[1], v[2], v[3]);
+    }
+
+    [GeneratedRegex(@"^\s*#include\s+""([^""]+)""", RegexOptions.CultureInvariant)]
+    private static partial Regex IncludeLine();
+
+    [GeneratedRegex(@"^\s*uniform\s+(\w+)\s+(\w+)\s*;[ \t]*(?://[ \t]*default[ \t]+([-0-9.eE \t]+))?", RegexOptions.Multiline | RegexOptions.CultureInvariant)]
+    private static partial Regex UniformLine();
+}

@@ -1,0 +1,7 @@
+namespace Quarrow.Engine.Tests;
+
+public enum TestMood
+{
+    Calm,
+    Angry,
+}

@@ -1,0 +1,6 @@
+namespace Quarrow.Engine.Tests;
+
+public sealed class TestPlayStep : TestStep
+{
+    public TestSound? sound;
+}

@@ -1,0 +1,6 @@
+namespace Quarrow.Engine.Tests;
+
+public abstract class TestStep
+{
+    public string label = "";
+}

@@ -1,0 +1,6 @@
+namespace Quarrow.Engine.Tests;
+
+public sealed class TestWaitStep : TestStep
+{
+    public float seconds;
+}
