@@ -17,11 +17,11 @@ public sealed class Canvas : Component
     /// <summary>The canvas of the current scene (the latest shown).</summary>
     public static Canvas? Current { get; private set; }
 
-    /// <summary>The normalised part of the screen the canvas covers: its camera's viewport.</summary>
-    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+    /// <summary>The camera whose viewport the canvas fills and whose view places world points on it.</summary>
+    public Camera? RenderCamera { get; set; }
 
-    /// <summary>The scene camera's world → screen point (pixels, bottom-left origin, z = depth); set by the game.</summary>
-    public Func<Vector3, Vector3>? WorldToScreenPoint { get; set; }
+    /// <summary>The normalised part of the screen the canvas covers: its camera's viewport, else the whole screen.</summary>
+    public Rect Viewport => RenderCamera is { } cam ? new Rect(cam.Viewport.X, cam.Viewport.Y, cam.Viewport.Z, cam.Viewport.W) : new Rect(0, 0, 1, 1);
 
     /// <summary>The viewport in working-resolution pixels, origin bottom-left.</summary>
     public Rect PixelRect => new(Viewport.X * Screen.Width, Viewport.Y * Screen.Height, Viewport.Width * Screen.Width, Viewport.Height * Screen.Height);
@@ -57,15 +57,15 @@ public sealed class Canvas : Component
 
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor + PixelRect.Center;
 
-    /// <summary>A world point in canvas units (z = camera depth, negative behind); false without a camera function.</summary>
+    /// <summary>A world point in canvas units (z = camera depth, negative behind); false without a camera.</summary>
     public bool WorldToCanvas(Vector3 world, out Vector3 canvasPoint)
     {
-        if (WorldToScreenPoint == null)
+        if (RenderCamera == null)
         {
             canvasPoint = default;
             return false;
         }
-        var s = WorldToScreenPoint(world);
+        var s = RenderCamera.WorldToScreenPoint(world);
         canvasPoint = new Vector3(ScreenToCanvas(new Vector2(s.X, s.Y)), s.Z);
         return true;
     }

@@ -9,7 +9,7 @@ internal readonly struct UiDrawContext(IUiDrawSink sink, Matrix4x4 toCanvas)
     public readonly Matrix4x4 ToCanvas = toCanvas;
 
     /// <summary>A quad over <paramref name="local"/> (the graphic's own space).</summary>
-    public void Quad(Rect local, Rect uv, UiSource source, ITexture? texture, Color color,
+    public void Quad(Rect local, Rect uv, UiSource source, Texture? texture, Color color,
         UiBlend blend = UiBlend.Alpha, Color outline = default, float outlineWidth = 0)
     {
         var m = ToCanvas;

@@ -11,5 +11,5 @@ namespace Quarrow.Engine;
 /// </summary>
 public readonly record struct UiQuad(
     Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft,
-    Rect Uv, UiSource Source, ITexture? Texture, Color Color,
+    Rect Uv, UiSource Source, Texture? Texture, Color Color,
     UiBlend Blend = UiBlend.Alpha, Color OutlineColor = default, float OutlineWidth = 0);

@@ -84,10 +84,10 @@ public class CanvasDrawTests : Core.EngineFixture
         var clicks = new List<string>();
         var button = UiBuild.Button(_canvas.Transform, "b", Vector2.Zero, new Vector2(50, 50), clicks);
         Backend.SetMouse(_canvas.CanvasToScreen(Vector2.Zero), true);
-        Engine.Frame();
+        EngineLoop.Frame();
         Assert.Equal(button.PressedColor, RecordingSink.Of(_canvas).Quads[0].Quad.Color);
         Backend.SetMouse(_canvas.CanvasToScreen(Vector2.Zero), false);
-        Engine.Frame();
+        EngineLoop.Frame();
         Assert.Equal(Color.White, RecordingSink.Of(_canvas).Quads[0].Quad.Color);
     }
 
@@ -115,10 +115,9 @@ public class CanvasDrawTests : Core.EngineFixture
         }
     }
 
-    sealed class FakeTexture(int width, int height) : ITexture
+    sealed class FakeTexture : Texture
     {
-        public int Width { get; } = width;
-        public int Height { get; } = height;
+        public FakeTexture(int width, int height) => (Width, Height) = (width, height);
     }
 
     sealed class CountingSink : IUiDrawSink

@@ -4,11 +4,11 @@ namespace Quarrow.Engine.Tests.UI;
 
 public class CanvasLayoutTests : IDisposable
 {
-    public void Dispose() => Engine.Shutdown();
+    public void Dispose() => EngineLoop.Shutdown();
 
     static Canvas StartAt(int width, int height)
     {
-        Engine.Start(new HeadlessBackend(width, height));
+        EngineLoop.Start(new HeadlessBackend(width, height));
         return UiBuild.Canvas();
     }
 
@@ -30,7 +30,9 @@ public class CanvasLayoutTests : IDisposable
     public void ALetterboxedViewportGivesExactlyTheReferenceCanvas()
     {
         var canvas = StartAt(1024, 768);
-        canvas.Viewport = new Rect(0, 0.125f, 1, 0.75f);
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.Viewport = new Vector4(0, 0.125f, 1, 0.75f);
+        canvas.RenderCamera = camera;
         Assert.Equal(new Vector2(800, 450), canvas.Size);
         Assert.Equal(new Vector2(0, 0), canvas.ScreenToCanvas(new Vector2(512, 384)));
         Assert.Equal(new Vector2(-400, -225), canvas.ScreenToCanvas(new Vector2(0, 96)));
@@ -113,13 +115,18 @@ public class CanvasLayoutTests : IDisposable
     }
 
     [Fact]
-    public void WorldPointsReachTheCanvasThroughTheCameraFunction()
+    public void WorldPointsReachTheCanvasThroughTheRenderCamera()
     {
         var canvas = StartAt(1280, 720);
         Assert.False(canvas.WorldToCanvas(Vector3.Zero, out _));
-        canvas.WorldToScreenPoint = w => new Vector3(640 + w.X * 16, 360 + w.Y * 16, w.Z);
-        Assert.True(canvas.WorldToCanvas(new Vector3(10, -5, 3), out var p));
-        Assert.Equal(new Vector3(100, -50, 3), p);
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        canvas.RenderCamera = camera;
+        float edge = 10 * MathF.Tan(MathF.PI / 6);
+        Assert.True(canvas.WorldToCanvas(new Vector3(0, edge, 10), out var top));
+        Assert.Equal(new Vector3(0, 225, 10), top, new Vector3Comparer());
+        Assert.True(canvas.WorldToCanvas(new Vector3(0, 0, -5), out var behind));
+        Assert.True(behind.Z < 0);
     }
 
     [Fact]
@@ -132,6 +139,12 @@ public class CanvasLayoutTests : IDisposable
         Assert.Equal(new Vector2(20, 10), local, new Vector2Comparer());
         var loose = RectTransform.Of(new GameObject("loose"));
         Assert.False(RectUtil.ScreenPointToLocal(loose, Vector2.Zero, out _));
+    }
+
+    sealed class Vector3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-2f;
+        public int GetHashCode(Vector3 v) => 0;
     }
 
     sealed class Vector2Comparer : IEqualityComparer<Vector2>

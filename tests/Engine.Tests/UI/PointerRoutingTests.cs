@@ -13,7 +13,7 @@ public class PointerRoutingTests : Core.EngineFixture
     void Mouse(Vector2 canvasPoint, bool down)
     {
         Backend.SetMouse(_canvas.CanvasToScreen(canvasPoint), down);
-        Engine.Frame();
+        EngineLoop.Frame();
     }
 
     void Tap(Vector2 canvasPoint)
@@ -105,13 +105,13 @@ public class PointerRoutingTests : Core.EngineFixture
 
         Backend.SetMouse(_canvas.CanvasToScreen(new Vector2(-200, 0)), true);
         Backend.SetTouches([new RawTouch { Id = 0, Position = _canvas.CanvasToScreen(new Vector2(200, 10)) }]);
-        Engine.Frame();
+        EngineLoop.Frame();
         Assert.True(left.IsHeldBy(0) && right.IsHeld && right.IsHeldBy(10));
         Assert.Equal([0, 10], downs);
         Assert.True(EventSystem.IsPointerOverUI(0) && EventSystem.IsPointerOverUI(10));
 
         Backend.SetMouse(_canvas.CanvasToScreen(new Vector2(-200, 0)), false);
-        Engine.Frame();
+        EngineLoop.Frame();
         Assert.False(left.IsHeld);
         Assert.True(right.IsHeldBy(10));
     }
@@ -124,7 +124,7 @@ public class PointerRoutingTests : Core.EngineFixture
         cover.AnchorMax = Vector2.One;
         cover.GameObject.AddComponent<PointerHandler>();
         Backend.SetKey(Key.A, true);
-        Engine.Frame();
+        EngineLoop.Frame();
         Assert.Contains(Input.Touches, t => t.FingerId == 3);
         Assert.False(EventSystem.IsPointerOverUI(3));
         Assert.False(cover.GameObject.GetComponent<PointerHandler>()!.IsHeld);
