@@ -1,0 +1,3 @@
+namespace Quarrow.AtlasBake;
+
+sealed record IconDef(int CodePoint, string Name, Action<IconCanvas> Draw);
