@@ -33,7 +33,7 @@ public class theme_controller : Component
         foreach (var r in roads)
         {
             var th = theme_of(r);
-            if (th.RPRT is null) th.load_prefab(Transform);
+            if (!th.RPRT.IsAlive()) th.load_prefab(Transform);
             th.cur_atmosphere = Rng.Range(0, th.atmospheres.Count);
         }
         old_road = cur_road;
