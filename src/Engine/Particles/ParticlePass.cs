@@ -39,7 +39,7 @@ internal static class ParticlePass
     }
 
     /// <summary>A new material costs one batch, kept for the rest of the run.</summary>
-    static QuadBatch BatchOf(Material m)
+    internal static QuadBatch BatchOf(Material m)
     {
         foreach (QuadBatch b in batches)
             if (b.Material == m)
