@@ -169,24 +169,21 @@ public sealed class ParticleSystem : Component
     {
         Shape.Sample(out Vector3 at, out Vector3 dir);
         float life = StartLifetime.Sample(Rng.Value);
-        float speed = StartSpeed.Sample(Rng.Value);
-        var p = new Particle
-        {
-            Position = at,
-            Velocity = dir * speed,
-            RemainingLifetime = life,
-            StartLifetime = life,
-            Size = StartSize.Sample(Rng.Value),
-            Color = StartColor.Sample(Rng.Value),
-        };
+        Vector3 velocity = dir * StartSpeed.Sample(Rng.Value);
+        float size = StartSize.Sample(Rng.Value);
+        Color color = StartColor.Sample(Rng.Value);
         if (!(life > 0f))
             return;
-        if (SimulationSpace == ParticleSpace.World)
+        bool world = SimulationSpace == ParticleSpace.World;
+        pool[count++] = new Particle
         {
-            p.Position = Transform.TransformPoint(at);
-            p.Velocity = Transform.TransformDirection(dir) * speed;
-        }
-        pool[count++] = p;
+            Position = world ? Transform.TransformPoint(at) : at,
+            Velocity = world ? Transform.TransformDirection(velocity) : velocity,
+            RemainingLifetime = life,
+            StartLifetime = life,
+            Size = size,
+            Color = color,
+        };
     }
 
     void Resize(int max)
