@@ -91,4 +91,14 @@ public class InputTests : EngineFixture
         Assert.Equal(TouchPhase.Moved, t.Phase);
         Assert.Equal(new Vector2(20, 0), t.DeltaPosition);
     }
+
+    [Fact]
+    public void The_first_device_touch_is_finger_one_and_later_ones_land_above_four()
+    {
+        Backend.SetTouches(new[] { new RawTouch { Id = 0, Position = new Vector2(50, 60) }, new RawTouch { Id = 1, Position = new Vector2(70, 60) } });
+        EngineLoop.Frame();
+        Assert.Equal(new Vector2(50, 60), Finger(1)!.Value.Position);
+        Assert.NotNull(Finger(5));
+        Assert.False(Finger(1)!.Value.IsEmulated);
+    }
 }
