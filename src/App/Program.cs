@@ -1,6 +1,43 @@
+using System.Globalization;
+using Quarrow.Engine;
+
 namespace Quarrow.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var options = LaunchOptions.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        Log.OpenFile(Path.Combine(Application.DataPath, "quarrow.log"));
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "the game");
+            return 1;
+        }
+    }
+
+    static int Run(LaunchOptions options)
+    {
+        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+        EngineLoop.Start(backend);
+        if (options.Seed is { } seed) Rng.InitState(seed);
+        SceneManager.Register("empty", static () => { });
+        SceneManager.Load("empty");
+        EngineLoop.Run(options.Frames ?? int.MaxValue);
+        if (options.ScreenshotPath is { } path) ScreenCapture.CaptureScreenshot(path);
+        EngineLoop.Shutdown();
+        return 0;
+    }
 }

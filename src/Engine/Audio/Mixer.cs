@@ -91,7 +91,7 @@ static class Mixer
 
     // Only a windowed run ever touches raylib; without a device the game plays on, unheard but on time.
     static IAudioOutput Open() =>
-        Engine.IsHeadless ? new RecordingAudioOutput() : (IAudioOutput?)RaylibAudioOutput.TryOpen() ?? new RecordingAudioOutput();
+        EngineLoop.IsHeadless ? new RecordingAudioOutput() : (IAudioOutput?)RaylibAudioOutput.TryOpen() ?? new RecordingAudioOutput();
 
     static void Close()
     {

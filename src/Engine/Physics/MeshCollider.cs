@@ -56,7 +56,7 @@ public sealed class MeshCollider : Collider
         }
         var mesh = new TriangleMesh(_placed.AsSpan(0, _positionCount), _placedIndices.AsSpan(0, _indexCount), true);
         int count = mesh.Indices.Length;
-        for (int i = 0; i < count; i++) into.Add(new TriangleShape(mesh, i));
+        for (int i = 0; i < count; i++) into.Add(new EdgeInclusiveTriangle(mesh, i));
     }
 
     static void Fit<T>(ref T[] buffer, int length)

@@ -10,7 +10,7 @@ public static class Physics
     public const int DefaultRaycastLayers = ~(1 << 2);
     const int Layers = 32;
 
-    static readonly uint[] LayerMasks = CreateMatrix();
+    static readonly uint[] LayerMasks = NewMatrix();
     static Vector3 _gravity = new(0f, -9.81f, 0f);
     static int _castMask;
 
@@ -43,6 +43,16 @@ public static class Physics
             LayerMasks[a] &= ~(1u << b);
             LayerMasks[b] &= ~(1u << a);
         }
+    }
+
+    /// <summary>Every layer collides with every other again, as at start-up.</summary>
+    internal static void ResetLayerCollisions() => Array.Fill(LayerMasks, uint.MaxValue);
+
+    static uint[] NewMatrix()
+    {
+        var m = new uint[Layers];
+        Array.Fill(m, uint.MaxValue);
+        return m;
     }
 
     public static bool GetLayerCollision(int a, int b) => (LayerMasks[Wrap(a)] & (1u << Wrap(b))) != 0;
@@ -121,10 +131,4 @@ public static class Physics
 
     static int Wrap(int layer) => ((layer % Layers) + Layers) % Layers;
 
-    static uint[] CreateMatrix()
-    {
-        var m = new uint[Layers];
-        Array.Fill(m, uint.MaxValue);
-        return m;
-    }
 }

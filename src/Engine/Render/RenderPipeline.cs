@@ -43,6 +43,7 @@ internal static class RenderPipeline
         device.EndView();
         opaque.Clear();
         transparent.Clear();
+        BlurEffect.AfterRender(cam);
     }
 
     static void OrderCameras()

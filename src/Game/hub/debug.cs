@@ -2,6 +2,30 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
-public class debug : Component
+/// <summary>Developer switches; all off, the game runs as a player sees it.</summary>
+public partial class debug : Component
 {
+    public bool new_combat;
+    public bool altfire;
+    public bool killskullfreez;
+    public bool disable_traffic;
+    public bool disable_coins;
+    public bool force_hold_road;
+    public bool realtime_update_theme;
+    public bool ignore_save_load;
+    public bool info_when_xoffset;
+    public bool combat_task_info_result;
+    public bool draw_autopilot_way;
+    public bool enable_hotkeys;
+    public bool display_way;
+    public bool autoplay;
+    public List<_add_to_PP> add_to_player_prefs_list = new();
+
+    /// <summary>Writes the developer list into the store, before the saved values are read.</summary>
+    public void add_to_player_prefs()
+    {
+        foreach (var entry in add_to_player_prefs_list) TorvellPrefs.SetFloat(entry.name, entry.count);
+    }
+
+    public override void Start() => enable_hotkeys = false;
 }

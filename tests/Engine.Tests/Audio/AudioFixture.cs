@@ -12,7 +12,7 @@ public abstract class AudioFixture : EngineFixture
     protected AudioFixture()
     {
         Mixer.EnsureInit();
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
     }
 
     protected static AudioClip ToneClip(float hz, float seconds = 1, int rate = Rate, float amplitude = 1) =>
@@ -41,7 +41,7 @@ public abstract class AudioFixture : EngineFixture
     protected static float[] Capture(int engineFrames)
     {
         Mixer.Recording!.Skip();
-        Engine.RunFrames(engineFrames);
+        EngineLoop.RunFrames(engineFrames);
         var samples = new float[Mixer.Recording.FramesUnread * 2];
         Mixer.Recording.Read(samples);
         return samples;

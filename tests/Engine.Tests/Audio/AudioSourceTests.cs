@@ -14,7 +14,7 @@ public class AudioSourceTests : AudioFixture
     {
         var source = Source(RampClip(Length));
         source.Play();
-        Engine.RunFrames(10);
+        EngineLoop.RunFrames(10);
         source.Pause();
         float pausedAt = source.Time;
 
@@ -35,7 +35,7 @@ public class AudioSourceTests : AudioFixture
     {
         var source = Source(RampClip(Length));
         source.Play();
-        Engine.RunFrames(5);
+        EngineLoop.RunFrames(5);
         source.Pitch = 0;
         float frozenAt = source.Time;
 
@@ -64,7 +64,7 @@ public class AudioSourceTests : AudioFixture
     {
         var source = Source(RampClip(Length));
         source.Play();
-        Engine.RunFrames(20);
+        EngineLoop.RunFrames(20);
         source.Play();
         Assert.Equal(0f, Capture(1)[0]);
 
@@ -87,7 +87,7 @@ public class AudioSourceTests : AudioFixture
         var loop = Source(RampClip(Rate / 10));
         shot.Play();
         loop.Play();
-        Engine.RunFrames(9); // 0.15 s
+        EngineLoop.RunFrames(9); // 0.15 s
         Assert.False(shot.IsPlaying);
         Assert.Equal(0f, shot.Time);
         Assert.True(loop.IsPlaying);
@@ -99,7 +99,7 @@ public class AudioSourceTests : AudioFixture
     {
         var source = Source(RampClip(Length));
         source.Play();
-        Engine.RunFrames(10);
+        EngineLoop.RunFrames(10);
         source.Clip = RampClip(Length);
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Time);
@@ -115,7 +115,7 @@ public class AudioSourceTests : AudioFixture
         SceneManager.Register("empty", () => { });
         var source = Source(ToneClip(440));
         source.Play();
-        Engine.RunFrames(2);
+        EngineLoop.RunFrames(2);
         switch (how)
         {
             case "hide-object": source.GameObject.SetActive(false); break;
@@ -123,7 +123,7 @@ public class AudioSourceTests : AudioFixture
             case "destroy": GameObject.Destroy(source.GameObject); break;
             case "scene-load": SceneManager.Load("empty"); break;
         }
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
         Assert.False(source.IsPlaying);
         Assert.Equal(0, Mixer.VoiceCount);
         Assert.All(Capture(2), s => Assert.Equal(0f, s));

@@ -21,7 +21,7 @@ public class LowPassFilterTests : AudioFixture
         filter.Cutoff = cutoff;
         filter.Resonance = q;
         source.Play();
-        Engine.RunFrames(6); // let the filter settle
+        EngineLoop.RunFrames(6); // let the filter settle
         return Signal.Decibels(Signal.Rms(Capture(30), 0) / (Amplitude / Math.Sqrt(2)));
     }
 
@@ -52,7 +52,7 @@ public class LowPassFilterTests : AudioFixture
         var filter = source.GameObject.AddComponent<AudioLowPassFilter>();
         filter.Cutoff = 1000;
         source.Play();
-        Engine.RunFrames(30);
+        EngineLoop.RunFrames(30);
 
         // The music filter moves a little every frame; a reset state would drop towards zero each time.
         var output = new List<float>();
@@ -73,7 +73,7 @@ public class LowPassFilterTests : AudioFixture
         var filter = source.GameObject.AddComponent<AudioLowPassFilter>();
         filter.Cutoff = 500;
         source.Play();
-        Engine.RunFrames(2);
+        EngineLoop.RunFrames(2);
         filter.Enabled = false;
         Assert.Equal(Amplitude / Math.Sqrt(2), Signal.Rms(Capture(10), 0), 3);
         filter.Enabled = true;
@@ -89,7 +89,7 @@ public class LowPassFilterTests : AudioFixture
         source.Clip = ToneClip(5000, amplitude: Amplitude);
         source.Loop = true;
         source.Play();
-        Engine.RunFrames(2);
+        EngineLoop.RunFrames(2);
         Assert.True(Signal.Rms(Capture(10), 0) < 0.01);
     }
 }

@@ -110,7 +110,7 @@ public class MixerTests : AudioFixture
         Backend.FrameSeconds = frameSeconds;
         long before = Mixer.Recording!.FramesWritten;
         int frames = 600;
-        Engine.RunFrames(frames);
+        EngineLoop.RunFrames(frames);
         double exact = frames * (double)frameSeconds * Rate;
         Assert.InRange(Mixer.Recording.FramesWritten - before, exact - 1, exact + 1);
     }
@@ -129,7 +129,7 @@ public class MixerTests : AudioFixture
         muted.Mute = true;
         foreach (var s in new[] { plain, placed, filtered, muted })
             s.Play();
-        Engine.RunFrames(30);
+        EngineLoop.RunFrames(30);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
@@ -138,7 +138,7 @@ public class MixerTests : AudioFixture
             filter.Cutoff = 500 + i * 10;
             if (!filtered.IsPlaying)
                 filtered.Play();
-            Engine.Frame();
+            EngineLoop.Frame();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -153,7 +153,7 @@ public class MixerTests : AudioFixture
             s.Play();
             sources.Add(s);
         }
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
         Assert.Equal(Mixer.MaxVoices, Mixer.VoiceCount);
         Assert.False(sources[^1].IsPlaying);
         sources[0].Stop();

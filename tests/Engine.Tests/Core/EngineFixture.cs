@@ -9,9 +9,9 @@ public abstract class EngineFixture : IDisposable
 
     protected EngineFixture()
     {
-        Engine.Start(Backend);
+        EngineLoop.Start(Backend);
         Recorder.Events.Clear();
     }
 
-    public void Dispose() => Engine.Shutdown();
+    public void Dispose() => EngineLoop.Shutdown();
 }

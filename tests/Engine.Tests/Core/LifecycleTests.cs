@@ -25,10 +25,10 @@ public class LifecycleTests : EngineFixture
     [Fact]
     public void Start_and_first_update_come_in_the_next_frame()
     {
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
         var (p, _) = Pair();
         Recorder.Events.Clear();
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
         Assert.Equal(new[] { "p:start@2", "c:start@2", "p:update@2", "c:update@2" }, Recorder.Events);
     }
 
@@ -64,7 +64,7 @@ public class LifecycleTests : EngineFixture
         Assert.DoesNotContain(p, SceneManager.Roots);
         Assert.False(p.GetComponent<Recorder>().IsAlive());
         Assert.DoesNotContain("p:destroy", Recorder.Events);
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
         Assert.Contains("p:destroy", Recorder.Events);
         Assert.Contains("c:destroy", Recorder.Events);
     }
@@ -75,7 +75,7 @@ public class LifecycleTests : EngineFixture
         Prefabs.Register("pair", () => Pair().parent);
         var copy = Prefabs.Instantiate("pair", startInactive: true);
         Assert.Empty(Recorder.Events);
-        Engine.RunFrames(3);
+        EngineLoop.RunFrames(3);
         Assert.Empty(Recorder.Events);
         copy.SetActive(true);
         Assert.Equal(new[] { "pair:create", "c:create", "pair:show", "c:show" }, Recorder.Events);
@@ -88,7 +88,7 @@ public class LifecycleTests : EngineFixture
         bool ranOn = false;
         p.GetComponent<Recorder>()!.OnUpdateDo = r => { r.GameObject.SetActive(false); ranOn = true; };
         Recorder.Events.Clear();
-        Engine.RunFrames(2);
+        EngineLoop.RunFrames(2);
         Assert.True(ranOn);
         Assert.Equal(new[] { "p:start@1", "c:start@1", "p:update@1", "p:hide", "c:hide" }, Recorder.Events);
     }
@@ -114,7 +114,7 @@ public class LifecycleTests : EngineFixture
         var r = go.AddComponent<Recorder>();
         r.Enabled = false;
         go.SetActive(true);
-        Engine.RunFrames(3);
+        EngineLoop.RunFrames(3);
         Assert.Equal(new[] { "x:create" }, Recorder.Events);
     }
 
@@ -125,7 +125,7 @@ public class LifecycleTests : EngineFixture
         var b = new GameObject("b"); b.AddComponent<Recorder>();
         a.Transform.SetParent(b.Transform);
         Recorder.Events.Clear();
-        Engine.RunFrames(2);
+        EngineLoop.RunFrames(2);
         Assert.Equal(new[] { "a:start@1", "b:start@1", "a:update@1", "b:update@1", "a:update@2", "b:update@2" }, Recorder.Events);
     }
 }

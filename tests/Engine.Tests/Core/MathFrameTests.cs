@@ -51,7 +51,7 @@ public class MathFrameTests
     public void Transform_hierarchy_composes_and_set_parent_keeps_world_pose()
     {
         var engine = new HeadlessBackend();
-        Engine.Start(engine);
+        EngineLoop.Start(engine);
         var parent = new GameObject("p");
         parent.Transform.Position = new Vector3(10, 0, 0);
         parent.Transform.Rotation = Rot.Euler(0, 90, 0);
@@ -66,6 +66,6 @@ public class MathFrameTests
         child.Transform.SetParent(null);
         Assert.True(Vector3.Distance(world, child.Transform.Position) < 1e-4f);
         Assert.Equal(child.Transform, parent.Transform.Find("c") ?? child.Transform);
-        Engine.Shutdown();
+        EngineLoop.Shutdown();
     }
 }

@@ -25,10 +25,10 @@ public class TimeAndRoutineTests : EngineFixture
         host.StartRoutine(Mark(log, Wait.Seconds(0.5f), "scaled"));
         host.StartRoutine(Mark(log, Wait.RealSeconds(0.5f), "real"));
         Time.TimeScale = 0f;
-        Engine.RunFrames(60);
+        EngineLoop.RunFrames(60);
         Assert.Equal(new[] { "real" }, log);
         Time.TimeScale = 1f;
-        Engine.RunFrames(31);
+        EngineLoop.RunFrames(31);
         Assert.Equal(new[] { "real", "scaled" }, log);
     }
 
@@ -43,7 +43,7 @@ public class TimeAndRoutineTests : EngineFixture
         go.SetActive(true);
         var r2 = host.StartRoutine(Mark(log, Wait.Frames(2), "destroyed"));
         GameObject.Destroy(go);
-        Engine.RunFrames(5);
+        EngineLoop.RunFrames(5);
         Assert.Empty(log);
         Assert.False(r1.IsRunning || r2.IsRunning);
     }
@@ -55,7 +55,7 @@ public class TimeAndRoutineTests : EngineFixture
         var log = new List<string>();
         host.StartRoutine(Mark(log, Wait.Frames(2), "ran"));
         host.Enabled = false;
-        Engine.RunFrames(3);
+        EngineLoop.RunFrames(3);
         Assert.Equal(new[] { "ran" }, log);
     }
 
@@ -70,9 +70,9 @@ public class TimeAndRoutineTests : EngineFixture
         var host = new GameObject("h").AddComponent<Host>();
         Time.TimeScale = scale;
         Time.FixedDeltaTime = step;
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
         host.FixedCalls = 0;
-        Engine.RunFrames(frames);
+        EngineLoop.RunFrames(frames);
         Assert.InRange(host.FixedCalls, expected - 1, expected + 1);
     }
 
@@ -91,7 +91,7 @@ public class TimeAndRoutineTests : EngineFixture
             log.Add("same");
         }
         host.StartRoutine(Body());
-        Engine.RunUntil(() => log.Count == 3, 10);
+        EngineLoop.RunUntil(() => log.Count == 3, 10);
         Assert.Equal(new[] { "step:True", "eof", "same" }, log);
     }
 
@@ -106,7 +106,7 @@ public class TimeAndRoutineTests : EngineFixture
         host.StartRoutine(Outer());
         var bad = host.StartRoutine(Bad());
         Assert.Equal(new[] { "inner" }, log);
-        Engine.RunFrames(2);
+        EngineLoop.RunFrames(2);
         Assert.Equal(new[] { "inner", "inner2", "outer" }, log);
         Assert.False(bad.IsRunning);
         Assert.True(Log.ExceptionCount > 0);
@@ -117,7 +117,7 @@ public class TimeAndRoutineTests : EngineFixture
     {
         Backend.FrameSeconds = 0.5f;
         Time.MaximumDeltaTime = 0.0499f;
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
         Assert.Equal(0.0499f, Time.DeltaTime, 5);
         Assert.Equal(0.5f, Time.UnscaledDeltaTime, 5);
     }

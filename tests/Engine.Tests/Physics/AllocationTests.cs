@@ -20,14 +20,14 @@ public class AllocationTests : EngineFixture
         var bike = Box("bike", new Vector3(0f, 0f, 5f), new Vector3(1f));
         var rider = Body(bike.GameObject, kinematic: true);
         WallFacingMinusZ("road", 9f, 5f);
-        Engine.RunFrames(240);
+        EngineLoop.RunFrames(240);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++)
         {
             rider.Transform.Position = new Vector3(0f, 0f, 5f + 0.001f * i);
             P.Raycast(Vector3.Zero, Vector3.UnitZ, out _);
             P.SphereCast(new Vector3(0f, 3f, 0f), 0.35f, -Vector3.UnitY, out _, 10f);
-            Engine.RunFrames(1);
+            EngineLoop.RunFrames(1);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

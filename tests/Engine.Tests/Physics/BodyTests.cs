@@ -20,11 +20,11 @@ public class BodyTests : EngineFixture
         var rb = Crate(new Vector3(0f, 10f, 0f), kinematic: true);
         rb.Velocity = new Vector3(3f, 0f, 0f);
         rb.AngularVelocity = new Vector3(0f, 2f, 0f);
-        Engine.RunFrames(30);
+        EngineLoop.RunFrames(30);
         Assert.Equal(new Vector3(0f, 10f, 0f), rb.Transform.Position);
         rb.IsKinematic = false;
         float start = Time.Elapsed;
-        Engine.RunFrames(30);
+        EngineLoop.RunFrames(30);
         float t = Time.Elapsed - start;
         var p = rb.Transform.Position;
         Assert.Equal(3f * t, p.X, 1);
@@ -39,7 +39,7 @@ public class BodyTests : EngineFixture
     {
         var rb = Crate(new Vector3(0f, 5f, 0f), kinematic: true);
         rb.AddForce(new Vector3(0f, 100f, 0f), ForceMode.VelocityChange);
-        Engine.RunFrames(20);
+        EngineLoop.RunFrames(20);
         Assert.Equal(new Vector3(0f, 5f, 0f), rb.Transform.Position);
     }
 
@@ -48,7 +48,7 @@ public class BodyTests : EngineFixture
     {
         Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
         var rb = Crate(new Vector3(0f, 2f, 0f));
-        Engine.RunFrames(120);
+        EngineLoop.RunFrames(120);
         Assert.Equal(0.5f, rb.Transform.Position.Y, 1);
     }
 
@@ -62,7 +62,7 @@ public class BodyTests : EngineFixture
             P.SetLayerCollision(9, 10, collide);
             Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), layer: 10);
             var rb = Crate(new Vector3(0f, 2f, 0f), layer: 9);
-            Engine.RunFrames(90);
+            EngineLoop.RunFrames(90);
             Assert.Equal(collide, rb.Transform.Position.Y > 0f);
             Assert.Equal(collide, P.GetLayerCollision(10, 9));
         }
@@ -79,7 +79,7 @@ public class BodyTests : EngineFixture
         rb.UseGravity = false;
         rb.AngularVelocity = new Vector3(0f, 100f, 0f);
         Assert.Equal(7f, rb.AngularVelocity.Length(), 3);
-        Engine.RunFrames(10);
+        EngineLoop.RunFrames(10);
         Assert.InRange(rb.AngularVelocity.Length(), 6f, 7.001f);
         rb.MaxAngularVelocity = 50f;
         rb.AngularVelocity = new Vector3(0f, 0f, 100f);
@@ -107,11 +107,11 @@ public class BodyTests : EngineFixture
         rb.UseGravity = false;
         rb.Drag = 0f;
         rb.Mass = mass;
-        Engine.RunFrames(2);
+        EngineLoop.RunFrames(2);
         rb.Velocity = Vector3.Zero;
         var before = Time.FixedDeltaTime;
         rb.AddForce(new Vector3(20f, 0f, 0f), mode);
-        Engine.RunUntil(() => rb.Velocity.X > 0f, 5);
+        EngineLoop.RunUntil(() => rb.Velocity.X > 0f, 5);
         Assert.Equal(acceleration * before, rb.Velocity.X, 2);
     }
 
@@ -136,7 +136,7 @@ public class BodyTests : EngineFixture
         rb.UseGravity = false;
         rb.Drag = 1f;
         rb.Velocity = new Vector3(10f, 0f, 0f);
-        Engine.RunUntil(() => Time.Elapsed >= 1f, 200);
+        EngineLoop.RunUntil(() => Time.Elapsed >= 1f, 200);
         Assert.InRange(rb.Velocity.X, 3f, 4.5f);
     }
 
@@ -147,12 +147,12 @@ public class BodyTests : EngineFixture
         rb.UseGravity = false;
         rb.Velocity = new Vector3(1f, 0f, 0f);
         Time.TimeScale = 0f;
-        Engine.RunFrames(30);
+        EngineLoop.RunFrames(30);
         Assert.Equal(0f, rb.Transform.Position.X, 4);
         Time.TimeScale = 2f;
         Time.FixedDeltaTime = 0.01f;
         float start = Time.Elapsed;
-        Engine.RunFrames(30);
+        EngineLoop.RunFrames(30);
         Assert.Equal(Time.Elapsed - start, rb.Transform.Position.X, 1);
     }
 
@@ -165,7 +165,7 @@ public class BodyTests : EngineFixture
         for (int i = 0; i < 60; i++)
         {
             pusher.MovePosition(pusher.Transform.Position + new Vector3(0.05f, 0f, 0f));
-            Engine.RunFrames(1);
+            EngineLoop.RunFrames(1);
         }
         Assert.True(pusher.Transform.Position.X > -1.5f);
         Assert.True(crate.Transform.Position.X > 0.3f);
@@ -190,7 +190,7 @@ public class BodyTests : EngineFixture
         Crate(new Vector3(0f, 0f, 10f));
         Assert.True(P.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
         SceneManager.Load("empty");
-        Engine.RunFrames(1);
+        EngineLoop.RunFrames(1);
         Assert.False(P.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
         Box("box", new Vector3(0f, 0f, 10f), new Vector3(2f));
         Assert.True(P.Raycast(Vector3.Zero, Vector3.UnitZ, out _));

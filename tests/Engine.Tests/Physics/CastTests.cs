@@ -156,7 +156,7 @@ public class CastTests : EngineFixture
     {
         var box = Box("truck", new Vector3(0f, 0f, 10f), new Vector3(2f));
         Body(box.GameObject, kinematic: true);
-        Engine.RunFrames(2);
+        EngineLoop.RunFrames(2);
         box.Transform.Position = new Vector3(0f, 0f, 20f);
         Assert.True(P.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(19f, hit.Distance, 3);

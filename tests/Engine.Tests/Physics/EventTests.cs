@@ -19,7 +19,7 @@ public class EventTests : EngineFixture
         for (int i = 0; i < 100; i++)
         {
             bike.Transform.Position += new Vector3(0.1f, 0f, 0f);
-            Engine.RunFrames(1);
+            EngineLoop.RunFrames(1);
         }
         Assert.Equal(new[] { "trigger-enter:gate", "trigger-exit:gate" }, bikeLog.Events);
         Assert.Equal(new[] { "trigger-enter:bike", "trigger-exit:bike" }, gateLog.Events);
@@ -34,7 +34,7 @@ public class EventTests : EngineFixture
         var ball = Object("ball", new Vector3(0f, 3f, 0f)).AddComponent<SphereCollider>();
         var rb = Body(ball.GameObject);
         var log = ball.GameObject.AddComponent<ContactLog>();
-        Engine.RunUntil(() => rb.Transform.Position.Y < -3f, 300);
+        EngineLoop.RunUntil(() => rb.Transform.Position.Y < -3f, 300);
         float t = Time.Elapsed;
         Assert.Equal(new[] { "trigger-enter:zone", "trigger-exit:zone" }, log.Events);
         Assert.InRange(rb.Velocity.Y, -9.81f * t - 0.5f, -9.81f * t + 0.5f);
@@ -47,7 +47,7 @@ public class EventTests : EngineFixture
         zone.IsTrigger = true;
         var log = zone.GameObject.AddComponent<ContactLog>();
         Box("wall", Vector3.Zero, new Vector3(1f));
-        Engine.RunFrames(10);
+        EngineLoop.RunFrames(10);
         Assert.Empty(log.Events);
     }
 
@@ -59,12 +59,12 @@ public class EventTests : EngineFixture
         var crate = Box("crate", new Vector3(0f, 1f, 0f), new Vector3(1f));
         var rb = Body(crate.GameObject);
         var log = crate.GameObject.AddComponent<ContactLog>();
-        Engine.RunFrames(60);
+        EngineLoop.RunFrames(60);
         Assert.Equal(new[] { "enter:floor" }, log.Events);
         Assert.Equal(new[] { "enter:crate" }, floorLog.Events);
         Assert.True(log.Stays > 10);
         rb.Velocity = new Vector3(0f, 10f, 0f);
-        Engine.RunFrames(20);
+        EngineLoop.RunFrames(20);
         Assert.Equal(new[] { "enter:floor", "exit:floor" }, log.Events);
     }
 
@@ -76,11 +76,11 @@ public class EventTests : EngineFixture
         var bike = Box("bike", Vector3.Zero, new Vector3(1f));
         Body(bike.GameObject, kinematic: true);
         var log = bike.GameObject.AddComponent<ContactLog>();
-        Engine.RunFrames(3);
+        EngineLoop.RunFrames(3);
         zone.GameObject.SetActive(false);
-        Engine.RunFrames(3);
+        EngineLoop.RunFrames(3);
         zone.GameObject.SetActive(true);
-        Engine.RunFrames(3);
+        EngineLoop.RunFrames(3);
         Assert.Equal(new[] { "trigger-enter:zone", "trigger-enter:zone" }, log.Events);
     }
 
@@ -91,11 +91,11 @@ public class EventTests : EngineFixture
         var crate = Box("crate", new Vector3(0f, 0.6f, 0f), new Vector3(1f));
         Body(crate.GameObject);
         var log = crate.GameObject.AddComponent<ContactLog>();
-        Engine.RunFrames(30);
+        EngineLoop.RunFrames(30);
         for (int i = 0; i < 30; i++)
         {
             floor.Transform.Position += new Vector3(0.001f, 0f, 0f);
-            Engine.RunFrames(1);
+            EngineLoop.RunFrames(1);
         }
         Assert.Equal("enter:floor", log.Events[0]);
         Assert.Equal(log.Events.Count(e => e.StartsWith("enter")), log.Events.Count(e => e.StartsWith("exit")) + 1);

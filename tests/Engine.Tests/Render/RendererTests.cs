@@ -48,7 +48,7 @@ public class RendererTests : EngineFixture
         MeshRenderer hidden = Box(new Vector3(-1f, 0f, 10f), mat);
         hidden.GameObject.SetActive(false);
 
-        Engine.Frame();
+        EngineLoop.Frame();
 
         Assert.Equal(1, device.DrawCount);
         Assert.Equal(1, cam.RenderCount);
@@ -82,7 +82,7 @@ public class RendererTests : EngineFixture
         Camera disabled = CameraAlongZ();
         disabled.Enabled = false;
 
-        Engine.Frame();
+        EngineLoop.Frame();
         disabled.Render();
 
         Assert.Equal(1, screen.RenderCount);
@@ -108,7 +108,7 @@ public class RendererTests : EngineFixture
         var seen = new RecordingDevice();
         Graphics.Device = seen;
 
-        Engine.Frame();
+        EngineLoop.Frame();
 
         Assert.Equal(["red", "red", "blue", "glass@20", "glass@4"], seen.Draws);
     }

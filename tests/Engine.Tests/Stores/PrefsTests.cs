@@ -113,19 +113,19 @@ public sealed class PrefsTests : IDisposable
         try
         {
             Prefs.ResetShared();
-            Engine.Start(new HeadlessBackend());
+            EngineLoop.Start(new HeadlessBackend());
             Prefs.Shared.SetInt("first_check_cloud", 1);
             Assert.False(File.Exists(FilePath));
-            Engine.RunFrames(1);
+            EngineLoop.RunFrames(1);
             Assert.Equal(1, new Prefs(FilePath).GetInt("first_check_cloud"));
 
             Prefs.Shared.SetInt("first_check_cloud", 2);
-            Engine.Shutdown();
+            EngineLoop.Shutdown();
             Assert.Equal(2, new Prefs(FilePath).GetInt("first_check_cloud"));
         }
         finally
         {
-            Engine.Shutdown();
+            EngineLoop.Shutdown();
             Prefs.ResetShared();
             Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", previous);
         }

@@ -1,7 +1,7 @@
 namespace Quarrow.Engine;
 
 /// <summary>The frame loop. One thread; the same loop for the window and for tests.</summary>
-public static class Engine
+public static class EngineLoop
 {
     const int MaxStepsPerFrame = 8;
     static IBackend? _backend;
@@ -25,6 +25,8 @@ public static class Engine
         Input.Reset();
         SceneManager.Reset();
         Application.ResetQuit();
+        Physics.ResetLayerCollisions();
+        Log.ResetCounters();
         Screen.Init(backend.WindowWidth, backend.WindowHeight);
         FrameHooks.SceneUnload?.Invoke();
         _accumulator = 0f;

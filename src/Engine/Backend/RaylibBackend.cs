@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Quarrow.Engine;
+
+/// <summary>The window: raylib owns the GL 3.3 context, input and the frame clock.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    readonly RaylibRenderDevice device;
+    int targetFps;
+    bool focused = true, disposed;
+
+    public RaylibBackend(int width = 1280, int height = 720, string title = "Quarrow")
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetExitKey(KeyboardKey.Null);        // Escape is the back key, not "quit"
+        targetFps = Time.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+        Shader.Folder = Path.Combine(Application.ContentPath, "shaders");
+        device = new RaylibRenderDevice();
+        Graphics.Device = device;
+    }
+
+    public bool IsHeadless => false;
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public int WindowWidth => Raylib.GetScreenWidth();
+    public int WindowHeight => Raylib.GetScreenHeight();
+    public bool Focused => focused;
+    public bool Paused => Raylib.IsWindowMinimized();
+
+    public string Title { set => Raylib.SetWindowTitle(value); }
+
+    public float NextFrameSeconds()
+    {
+        if (targetFps != Time.TargetFrameRate)
+            Raylib.SetTargetFPS(targetFps = Time.TargetFrameRate);
+        float dt = Raylib.GetFrameTime();
+        return dt > 0f ? dt : 1f / Math.Max(1, targetFps);
+    }
+
+    public void PollInput()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (focused && !now)
+            Input.FocusLost();
+        focused = now;
+        RaylibInput.Poll(PictureRect);
+    }
+
+    public void Present() => device.Present();
+
+    /// <summary>Saves the last drawn frame (canvas included) as PNG.</summary>
+    public void TakeScreenshot(string path) => ScreenCapture.CaptureScreenshot(path);
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        device.Dispose();
+        Graphics.Device = new HeadlessRenderDevice();
+        Raylib.CloseWindow();
+    }
+
+    Rectangle PictureRect => RaylibRenderDevice.FitRect(WindowWidth, WindowHeight, Screen.Width, Screen.Height);
+}

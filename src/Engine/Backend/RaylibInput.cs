@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quarrow.Engine;
+
+/// <summary>Reads raylib's keyboard, mouse and touches into <see cref="Input"/>, in working-resolution pixels, y up.</summary>
+internal static class RaylibInput
+{
+    const int MaxTouches = 5;
+    static readonly RawTouch[] touches = new RawTouch[MaxTouches];
+    static readonly KeyboardKey[] keys = BuildKeyMap();
+
+    public static void Poll(Rectangle picture)
+    {
+        for (int k = 1; k < keys.Length; k++)
+            if (keys[k] != KeyboardKey.Null)
+                Input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        Vector2 mouse = ToWorking(Raylib.GetMousePosition(), picture);
+        Input.SetMouse(mouse, left, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove());
+        Input.SetRawTouches(touches.AsSpan(0, ReadTouches(picture, left)));
+    }
+
+    /// <summary>Window pixels (origin top-left, y down) to the working resolution (origin bottom-left, y up).</summary>
+    public static Vector2 ToWorking(Vector2 window, Rectangle picture)
+    {
+        float x = (window.X - picture.X) / picture.Width * Screen.Width;
+        float y = (window.Y - picture.Y) / picture.Height * Screen.Height;
+        return new Vector2(x, Screen.Height - y);
+    }
+
+    static int ReadTouches(Rectangle picture, bool mouseDown)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        // On the desktop raylib mirrors a held mouse as touch 0; the mouse is finger 0 already.
+        if (count == 1 && mouseDown && Raylib.GetTouchPosition(0) == Raylib.GetMousePosition())
+            return 0;
+        for (int i = 0; i < count; i++)
+            touches[i] = new RawTouch { Id = i, Position = ToWorking(Raylib.GetTouchPosition(i), picture) };
+        return count;
+    }
+
+    static KeyboardKey[] BuildKeyMap()
+    {
+        var map = new KeyboardKey[(int)Key.Count];
+        void Set(Key k, KeyboardKey r) => map[(int)k] = r;
+        Set(Key.Left, KeyboardKey.Left); Set(Key.Right, KeyboardKey.Right);
+        Set(Key.Up, KeyboardKey.Up); Set(Key.Down, KeyboardKey.Down);
+        Set(Key.A, KeyboardKey.A); Set(Key.D, KeyboardKey.D); Set(Key.W, KeyboardKey.W); Set(Key.S, KeyboardKey.S);
+        Set(Key.Space, KeyboardKey.Space); Set(Key.Enter, KeyboardKey.Enter);
+        Set(Key.Escape, KeyboardKey.Escape); Set(Key.Backspace, KeyboardKey.Backspace);
+        Set(Key.M, KeyboardKey.M); Set(Key.Q, KeyboardKey.Q); Set(Key.P, KeyboardKey.P);
+        Set(Key.R, KeyboardKey.R); Set(Key.E, KeyboardKey.E);
+        Set(Key.F1, KeyboardKey.F1); Set(Key.F2, KeyboardKey.F2); Set(Key.F3, KeyboardKey.F3);
+        Set(Key.F4, KeyboardKey.F4); Set(Key.F12, KeyboardKey.F12);
+        for (int d = 0; d <= 9; d++)
+            Set(Key.Alpha0 + d, KeyboardKey.Zero + d);
+        return map;
+    }
+}

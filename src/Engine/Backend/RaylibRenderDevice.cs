@@ -1,0 +1,302 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlPixelFormat = Raylib_cs.PixelFormat;
+
+namespace Quarrow.Engine;
+
+/// <summary>
+/// Draws through rlgl with our own shaders. Screen cameras and the canvas draw into a target of the working
+/// resolution, which <see cref="Present"/> fits into the window. Our fronts are clockwise and stay so on
+/// screen (the eye-space z mirror keeps x and y), so GL culls its "front" (counter-clockwise) faces.
+/// </summary>
+internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
+{
+    const int CullGlFront = 0, CullGlBack = 1;
+
+    readonly List<RaylibShaderProgram> programs = [];
+    readonly HashSet<Shader> failedShaders = [];
+    RenderTexture2D screen;
+    bool hasScreen;
+    RenderView view;
+    FrameLighting lighting;
+    int viewStamp;
+    RaylibShaderProgram? current;
+
+    public void BeginView(RenderTexture? target, in RenderView v, in FrameLighting l)
+    {
+        view = v;
+        lighting = l;
+        viewStamp++;
+        current = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target is null ? ScreenTarget().Id : TargetOf(target).Target!.Value.Id);
+        Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
+        Clear(v);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Draw(Mesh mesh, int submesh, Material material, in Matrix4x4 world)
+    {
+        RaylibShaderProgram? p = Program(material.Shader);
+        if (p is null)
+            return;
+        if (p != current)
+        {
+            Rlgl.EnableShader(p.Id);
+            current = p;
+            p.LastMaterial = null;
+        }
+        if (p.ViewStamp != viewStamp)
+            SetViewUniforms(p);
+        if (p.LastMaterial != material)
+            SetMaterial(p, material);
+        SetDrawUniforms(p, material, world);
+        Buffers(mesh).Draw(submesh);
+    }
+
+    public void EndView()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.SetCullFace(CullGlBack);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        current = null;
+    }
+
+    public void BeginUi() => Raylib.BeginTextureMode(ScreenTarget());
+
+    public void EndUi() => Raylib.EndTextureMode();
+
+    public PixelImage ReadPixels(RenderTexture target) => Read(TargetOf(target).Id, target.Width, target.Height);
+
+    public PixelImage ReadScreen()
+    {
+        RenderTexture2D s = ScreenTarget();
+        return Read(s.Texture.Id, s.Texture.Width, s.Texture.Height);
+    }
+
+    public void ReleaseMesh(Mesh mesh)
+    {
+        (mesh.Gpu as RaylibMeshBuffers)?.Unload();
+        mesh.Gpu = null;
+        mesh.GpuVersion = -1;
+    }
+
+    public void ReleaseTexture(Texture texture)
+    {
+        (texture.Gpu as RaylibTexture)?.Unload();
+        texture.Gpu = null;
+    }
+
+    /// <summary>Shows the screen picture in the window at its own aspect, with bars where they differ.</summary>
+    public void Present()
+    {
+        RenderTexture2D s = ScreenTarget();
+        Rectangle dest = FitRect(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), s.Texture.Width, s.Texture.Height);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        // GL pictures are stored bottom row first: a negative source height shows them upright.
+        Raylib.DrawTexturePro(s.Texture, new Rectangle(0, 0, s.Texture.Width, -s.Texture.Height), dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Where the screen picture sits inside the window, in window pixels (origin top-left).</summary>
+    public static Rectangle FitRect(int windowW, int windowH, int picW, int picH)
+    {
+        float scale = MathF.Min((float)windowW / picW, (float)windowH / picH);
+        float w = picW * scale, h = picH * scale;
+        return new Rectangle((windowW - w) * 0.5f, (windowH - h) * 0.5f, w, h);
+    }
+
+    public void Dispose()
+    {
+        foreach (RaylibShaderProgram p in programs)
+            Rlgl.UnloadShaderProgram(p.Id);
+        programs.Clear();
+        if (hasScreen)
+            Raylib.UnloadRenderTexture(screen);
+        hasScreen = false;
+    }
+
+    // ---- state -------------------------------------------------------------------------
+
+    RenderTexture2D ScreenTarget()
+    {
+        if (hasScreen && screen.Texture.Width == Screen.Width && screen.Texture.Height == Screen.Height)
+            return screen;
+        if (hasScreen)
+            Raylib.UnloadRenderTexture(screen);
+        screen = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        Rlgl.TextureParameters(screen.Texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(screen.Texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        hasScreen = true;
+        return screen;
+    }
+
+    static RaylibTexture TargetOf(RenderTexture rt)
+    {
+        if (rt.Gpu is not RaylibTexture t)
+            rt.Gpu = t = RaylibTexture.ForTarget(rt);
+        t.Refresh(rt);
+        return t;
+    }
+
+    static void Clear(in RenderView v)
+    {
+        if (v.Clear == CameraClear.Nothing)
+            return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(v.X, v.Y, v.Width, v.Height);
+        bool colour = v.Clear == CameraClear.SolidColor;
+        Color c = v.ClearColor;
+        Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+        Rlgl.ColorMask(colour, colour, colour, colour);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    RaylibShaderProgram? Program(Shader shader)
+    {
+        if (shader.Gpu is RaylibShaderProgram p)
+            return p;
+        if (failedShaders.Contains(shader))
+            return null;
+        try
+        {
+            p = new RaylibShaderProgram(shader);
+            programs.Add(p);
+            shader.Gpu = p;
+            return p;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException)
+        {
+            failedShaders.Add(shader);
+            Log.Error($"shader '{shader.Name}' is unusable, its draws are skipped: {e.Message}");
+            return null;
+        }
+    }
+
+    static RaylibMeshBuffers Buffers(Mesh mesh)
+    {
+        if (mesh.Gpu is RaylibMeshBuffers b && mesh.GpuVersion == mesh.Version)
+            return b;
+        (mesh.Gpu as RaylibMeshBuffers)?.Unload();
+        b = new RaylibMeshBuffers(mesh);
+        mesh.Gpu = b;
+        mesh.GpuVersion = mesh.Version;
+        return b;
+    }
+
+    void SetViewUniforms(RaylibShaderProgram p)
+    {
+        RaylibShaderProgram.SetMatrix(p.EngineLocation("q_view"), view.View);
+        RaylibShaderProgram.SetMatrix(p.EngineLocation("q_proj"), view.Projection);
+        Vec3(p, "q_cameraPos", view.Position);
+        Vec3(p, "q_sunDir", lighting.SunDirection);
+        Vec3(p, "q_sunColor", lighting.SunColor);
+        Vec3(p, "q_ambientSky", lighting.AmbientSky);
+        Vec3(p, "q_ambientEquator", lighting.AmbientEquator);
+        Vec3(p, "q_ambientGround", lighting.AmbientGround);
+        RaylibShaderProgram.SetVector(p.EngineLocation("q_fogColor"), lighting.FogColor, UniformType.Vec4);
+        RaylibShaderProgram.SetVector(p.EngineLocation("q_fogParams"), lighting.FogParams, UniformType.Vec4);
+        p.ViewStamp = viewStamp;
+        p.LastMaterial = null;
+    }
+
+    static void Vec3(RaylibShaderProgram p, string name, Vector3 v) =>
+        RaylibShaderProgram.SetVector(p.EngineLocation(name), new Vector4(v, 0f), UniformType.Vec3);
+
+    static void SetMaterial(RaylibShaderProgram p, Material m)
+    {
+        int slot = 0;
+        for (int i = 0; i < p.Properties.Length; i++)
+        {
+            ShaderUniform u = p.Properties[i];
+            int loc = p.PropertyLocations[i];
+            if (u.Type == UniformType.Sampler2D)
+                BindTexture(loc, slot++, m.ResolveTexture(u.Id));
+            else if (u.Type != UniformType.Mat4)
+                RaylibShaderProgram.SetVector(loc, m.Resolve(u.Id), u.Type);
+        }
+        if (m.IsTransparent)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(m.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        }
+        else
+            Rlgl.DisableColorBlend();
+        if (m.DepthWrite) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        RaylibShaderProgram.SetVector(p.EngineLocation("q_additive"), new Vector4(m.Blend == BlendMode.Additive ? 1f : 0f), UniformType.Float);
+        p.LastMaterial = m;
+    }
+
+    static void BindTexture(int loc, int slot, Texture? tex)
+    {
+        uint id = Rlgl.GetTextureIdDefault();
+        if (tex is RenderTexture rt)
+            id = TargetOf(rt).Id;
+        else if (tex is not null)
+        {
+            if (tex.Gpu is not RaylibTexture t)
+                tex.Gpu = t = RaylibTexture.ForPixels();
+            t.Refresh(tex);
+            id = t.Id;
+        }
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(id);
+        RaylibShaderProgram.SetInt(loc, slot);
+    }
+
+    static void SetDrawUniforms(RaylibShaderProgram p, Material m, in Matrix4x4 world)
+    {
+        RaylibShaderProgram.SetMatrix(p.EngineLocation("q_model"), world);
+        Matrix4x4.Invert(world, out Matrix4x4 inv);
+        RaylibShaderProgram.SetMatrix(p.EngineLocation("q_normal"), Matrix4x4.Transpose(inv));
+        // A mirrored world matrix turns its faces over, so the culled side swaps with it.
+        bool mirrored = world.GetDeterminant() < 0f;
+        switch (m.Cull)
+        {
+            case CullMode.Off:
+                Rlgl.DisableBackfaceCulling();
+                break;
+            default:
+                Rlgl.EnableBackfaceCulling();
+                bool cullOurBack = m.Cull == CullMode.Back;
+                Rlgl.SetCullFace(cullOurBack != mirrored ? CullGlFront : CullGlBack);
+                break;
+        }
+    }
+
+    static PixelImage Read(uint textureId, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        byte* rgba = (byte*)Rlgl.ReadTexturePixels(textureId, w, h, RlPixelFormat.UncompressedR8G8B8A8);
+        var img = new PixelImage(w, h, PixelFormat.Rgb24);
+        for (int y = 0; y < h; y++)
+        {
+            byte* src = rgba + (h - 1 - y) * w * 4;
+            int dst = y * w * 3;
+            for (int x = 0; x < w; x++)
+            {
+                img.Data[dst + x * 3] = src[x * 4];
+                img.Data[dst + x * 3 + 1] = src[x * 4 + 1];
+                img.Data[dst + x * 3 + 2] = src[x * 4 + 2];
+            }
+        }
+        Raylib.MemFree(rgba);
+        return img;
+    }
+
+    static byte Byte(float c) => (byte)MathF.Round(Math.Clamp(c, 0f, 1f) * 255f);
+}

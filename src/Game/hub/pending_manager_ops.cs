@@ -1,0 +1,21 @@
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+// Stand-ins for operations of the camera and the hero manager while those
+// classes are being written; their own members take over by name, and this file goes with them.
+static class pending_manager_ops
+{
+    extension(cam camera)
+    {
+        public void ManualStart() { }
+    }
+
+    extension(player pl)
+    {
+        public _fader FADER => SceneManager.FindFirst<_fader>()!;
+        public void ManualStart() { }
+        public void reset_game(string reason) => Log.Info("reset_game " + reason);
+        public void set_camera_mode(string mode) { }
+    }
+}

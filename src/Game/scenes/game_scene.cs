@@ -1,0 +1,124 @@
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+/// <summary>Builds the game scene: the hub, every manager it holds, and their wiring.</summary>
+public static class game_scene
+{
+    public const string Name = "game";
+
+    static readonly string[] Groups = ["main_menu", "game", "pause", "fin_roadtrip", "fail_roadtrip", "add_coins"];
+    static bool content_loaded;
+
+    /// <summary>Loads the content once per process and registers the scene.</summary>
+    public static void Register()
+    {
+        if (!content_loaded)
+        {
+            Assets.LoadFolder(Path.Combine(Application.ContentPath, "data"), typeof(G).Assembly);
+            content_loaded = true;
+        }
+        world_prefabs.Register();
+        SceneManager.Register(Name, Build);
+    }
+
+    static void Build()
+    {
+        var root = new GameObject("game");
+        var hub = add<G>(root, "G");
+        hub.curves = Assets.Get<G._curves>("hub_curves") ?? throw missing("hub_curves");
+        hub.STORY = Assets.Get<s_main>("STORY") ?? throw missing("STORY");
+        build_hub_side(root, hub);
+        build_screens(root, hub);
+        build_world_and_rider(root, hub);
+    }
+
+    static void build_hub_side(GameObject root, G hub)
+    {
+        hub.TORVELLPREFS = add<TorvellPrefs>(root, "TorvellPrefs");
+        hub.SL = add<save_load>(root, "save_load");
+        hub.DBG = add<debug>(root, "debug");
+        hub.SETS = add<_game_sets>(root, "_game_sets");
+        hub.LOC = add<localization>(root, "localization");
+        hub.AUDIO = add<audio>(root, "audio");
+        hub.SYM = add<symbols>(root, "symbols");
+        hub.GSTATE = add<game_state>(root, "game_state");
+        // The asset keeps the authored values; each scene start counts on its own copy.
+        var state = Assets.Clone(Assets.Get<game_state_data>("game_state") ?? throw missing("game_state"));
+        hub.GSTATE.player_stats = state.player_stats;
+        hub.GSTATE.player_perks = state.player_perks;
+        hub.DIFFICULTY = add<difficulty>(root, "difficulty");
+        hub.DIFFICULTY.tables = Assets.Get<difficulty_tables>("difficulty") ?? throw missing("difficulty");
+        hub.EVENT = add<event_controller>(root, "event_controller");
+        hub.TASK = add<task_controller>(root, "task_controller");
+        hub.ARCADE = add<arcade>(root, "arcade");
+        hub.ARCADE_EV_CONTROLLER = add<arcade_event_info_controller>(root, "arcade_event_info_controller");
+        hub.ZONE3DTXT = add<zone_3dtxt>(root, "zone_3dtxt");
+        hub.ZONE3DTXT.GO = hub.ZONE3DTXT.GameObject;
+        hub.ITS = add<item_type_presets>(root, "item_type_presets");
+        hub.LOOT = add<loot_controller>(root, "loot_controller");
+        hub.SHOP = add<nui_shop>(root, "nui_shop");
+        hub.SHOP.SELECTOR = add<nui_shop_selector>(hub.SHOP.GameObject, "selector");
+        hub.CAMERA = add<nui_camera>(root, "nui_camera");
+        hub.COINPRICES = add<coinprice_controller>(root, "coinprice_controller");
+        hub.ROULETTE = add<perks_roulette>(root, "perks_roulette");
+        hub.VIBRO = add<vibro>(root, "vibro");
+        hub.ADPUR = add<ad_pur_holder>(root, "ad_pur_holder");
+        hub.ADS = add<AD_controller>(root, "AD_controller");
+        hub.ANALYTICS = add<ANALYTICS>(root, "ANALYTICS");
+        hub.CLOUD = add<cloud_save_control>(root, "cloud_save_control");
+        hub.CLOUD_SET = add<settings_cloud>(root, "settings_cloud");
+        hub.LINKS = add<web_links_controller>(root, "web_links_controller");
+    }
+
+    static void build_screens(GameObject root, G hub)
+    {
+        hub.NUI = add<nui>(root, "nui");
+        var groups = new GameObject("nui_groups_root", hub.NUI.Transform);
+        hub.NUI.nui_groups_root = groups.Transform;
+        foreach (string name in Groups)
+        {
+            var g = new GameObject(name, groups.Transform);
+            g.AddComponent<nui_group>();
+            g.SetActive(false);
+        }
+        hub.NUIcontroller = add<nui_controller>(root, "nui_controller");
+        hub.NUIcontroller.CONTROL_MANUAL = add<nui_control_manual>(hub.NUIcontroller.GameObject, "control_manual");
+        hub.NUIcontroller.CONTROL_MANUAL.GO = hub.NUIcontroller.CONTROL_MANUAL.GameObject;
+        hub.NUIgame = add<nui_game>(root, "nui_game");
+        hub.NUIgame.ENE_GUN_AIMING = add<nui_ene_gun_aiming>(hub.NUIgame.GameObject, "ene_gun_aiming");
+        hub.NUIgame.ENE_GUN_AIMING.GO = hub.NUIgame.ENE_GUN_AIMING.GameObject;
+        hub.NUIplace = add<nui_special_place>(root, "nui_special_place");
+        hub.NUIplacecutscene = add<nui_special_place_cutscene>(root, "nui_special_place_cutscene");
+        hub.NUIplacecutscene.root = hub.NUIplacecutscene.Transform;
+        hub.MISLABLE = add<nui_mission_lable>(root, "nui_mission_lable");
+        hub.MISLABLE.GO = hub.MISLABLE.GameObject;
+        hub.CONFIRM = add<nui_confirm_dialog>(root, "nui_confirm_dialog");
+        hub.FINRT = add<fin_roadtrip>(root, "fin_roadtrip");
+        hub.SPSLIDER = add<special_place_slider>(root, "special_place_slider");
+        hub.NUISETS = add<nui_settings>(root, "nui_settings");
+        hub.EVMARKER = add<event_marker>(root, "event_marker");
+        hub.MESSAGE = add<message>(root, "message");
+        hub.MESSAGE.GO = new GameObject("window", hub.MESSAGE.Transform);
+        hub.MESSAGE.backGO = new GameObject("back", hub.MESSAGE.Transform);
+        add<_fader>(root, "fader");
+    }
+
+    // The hero and the camera rig, until the rider's own builder takes them over.
+    static void build_world_and_rider(GameObject root, G hub)
+    {
+        world_scene.Build(hub);
+        hub.PL = add<player>(root, "player");
+        hub.HERCON = add<hero_control>(root, "hero_control");
+        hub.camT = new GameObject("camT", root.Transform).Transform;
+        var camera = new GameObject("cam", hub.camT);
+        hub.cam = camera.AddComponent<Camera>();
+        hub.camS = camera.AddComponent<cam>();
+    }
+
+    static T add<T>(GameObject parent, string name) where T : Component, new() =>
+        new GameObject(name, parent.Transform).AddComponent<T>();
+
+    static InvalidOperationException missing(string asset) =>
+        new($"game scene: content asset '{asset}' is missing");
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+/// <summary>
+/// The roadside and middle decor models, low-poly and vertex-coloured, named for the theme data.
+/// Decor stands with its up along local +z, since it is placed turned by -90 about x.
+/// </summary>
+public static class world_meshes
+{
+    static readonly Dictionary<string, Func<Mesh>> builders = new(StringComparer.Ordinal)
+    {
+        ["tree_pine"] = tree_pine,
+        ["tree_round"] = tree_round,
+        ["bush"] = bush,
+        ["fence_post"] = fence_post,
+        ["rock"] = rock,
+        ["gantry"] = gantry,
+        ["gantry_coll"] = gantry_coll,
+        ["car_body"] = car_body,
+    };
+
+    static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);
+
+    static readonly Color bark = new(0.42f, 0.28f, 0.16f);
+    static readonly Color pine = new(0.16f, 0.42f, 0.2f);
+    static readonly Color leaf = new(0.3f, 0.58f, 0.22f);
+    static readonly Color wood = new(0.55f, 0.4f, 0.25f);
+    static readonly Color stone = new(0.52f, 0.5f, 0.47f);
+    static readonly Color steel = new(0.35f, 0.4f, 0.45f);
+    static readonly Color sign_green = new(0.1f, 0.45f, 0.25f);
+
+    // Built upright (y up), then stood on local +z.
+    static readonly Matrix4x4 stand = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+
+    public static bool has(string name) => builders.ContainsKey(name);
+
+    /// <summary>One shared mesh per name, made on first use.</summary>
+    public static Mesh get(string name)
+    {
+        if (made.TryGetValue(name, out var mesh)) return mesh;
+        if (!builders.TryGetValue(name, out var build)) throw new KeyNotFoundException($"no decor mesh named '{name}'");
+        mesh = build();
+        made[name] = mesh;
+        return mesh;
+    }
+
+    static Matrix4x4 at(float x, float y, float z, float sx, float sy, float sz) =>
+        MeshBuilder.Trs(new Vector3(x, y, z), new Vector3(sx, sy, sz)) * stand;
+
+    static Mesh tree_pine()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(bark, at(0f, 0.75f, 0f, 0.35f, 1.5f, 0.35f), 6);
+        b.Cone(pine, at(0f, 2.4f, 0f, 2.6f, 2.6f, 2.6f), 7);
+        b.Cone(pine, at(0f, 3.9f, 0f, 1.9f, 2.2f, 1.9f), 7);
+        b.Cone(pine, at(0f, 5.1f, 0f, 1.2f, 1.6f, 1.2f), 7);
+        return b.ToMesh("tree_pine");
+    }
+
+    static Mesh tree_round()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(bark, at(0f, 1.1f, 0f, 0.4f, 2.2f, 0.4f), 6);
+        b.Sphere(leaf, at(0f, 3.2f, 0f, 3.2f, 2.8f, 3.2f), 7, 5);
+        b.Sphere(leaf, at(0.8f, 2.6f, 0.5f, 1.8f, 1.6f, 1.8f), 6, 4);
+        return b.ToMesh("tree_round");
+    }
+
+    static Mesh bush()
+    {
+        var b = new MeshBuilder();
+        b.Sphere(leaf, at(0f, 0.5f, 0f, 1.8f, 1.1f, 1.6f), 6, 4);
+        b.Sphere(pine, at(0.6f, 0.4f, -0.3f, 1.1f, 0.8f, 1.1f), 6, 4);
+        return b.ToMesh("bush");
+    }
+
+    static Mesh fence_post()
+    {
+        var b = new MeshBuilder();
+        b.Box(wood, at(-1.2f, 0.6f, 0f, 0.15f, 1.2f, 0.15f));
+        b.Box(wood, at(1.2f, 0.6f, 0f, 0.15f, 1.2f, 0.15f));
+        b.Box(wood, at(0f, 0.9f, 0f, 2.7f, 0.12f, 0.06f));
+        b.Box(wood, at(0f, 0.5f, 0f, 2.7f, 0.12f, 0.06f));
+        return b.ToMesh("fence_post");
+    }
+
+    static Mesh rock()
+    {
+        var b = new MeshBuilder();
+        b.Sphere(stone, at(0f, 0.3f, 0f, 1.6f, 1f, 1.3f), 5, 3);
+        return b.ToMesh("rock");
+    }
+
+    // A sign gantry over the road: the middle decor stands on the centre line.
+    static Mesh gantry()
+    {
+        var b = new MeshBuilder();
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 3f, 6f), new Vector3(0.3f, 6f, 0.3f)));
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 3f, -6f), new Vector3(0.3f, 6f, 0.3f)));
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 6f, 0f), new Vector3(0.4f, 0.4f, 12.4f)));
+        b.Box(sign_green, MeshBuilder.Trs(new Vector3(-0.25f, 5.6f, 2.5f), new Vector3(0.1f, 1.4f, 3.5f)));
+        return b.ToMesh("gantry");
+    }
+
+    static Mesh gantry_coll()
+    {
+        var b = new MeshBuilder();
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 3f, 6f), new Vector3(0.3f, 6f, 0.3f)));
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 3f, -6f), new Vector3(0.3f, 6f, 0.3f)));
+        return b.ToMesh("gantry_coll");
+    }
+
+    static Mesh car_body()
+    {
+        var b = new MeshBuilder();
+        var paint = new Color(0.75f, 0.15f, 0.12f);
+        var glass = new Color(0.2f, 0.25f, 0.32f);
+        var tyre = new Color(0.08f, 0.08f, 0.08f);
+        b.Box(paint, MeshBuilder.Trs(new Vector3(0f, 0.6f, 0f), new Vector3(4f, 0.7f, 1.8f)));
+        b.Box(glass, MeshBuilder.Trs(new Vector3(-0.2f, 1.2f, 0f), new Vector3(2.2f, 0.55f, 1.6f)));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = i < 2 ? 1.3f : -1.3f, z = i % 2 == 0 ? 0.9f : -0.9f;
+            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            b.Cylinder(tyre, MeshBuilder.Trs(new Vector3(x, 0.35f, z), spin, new Vector3(0.7f, 0.25f, 0.7f)), 8);
+        }
+        return b.ToMesh("car_body");
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+/// <summary>Templates of the world: the road part, the country road's prototype, the decor and the traffic car.</summary>
+public static class world_prefabs
+{
+    public const int road_layer = 8;
+
+    static Material? vertex_lit;
+
+    /// <summary>The one lit, vertex-coloured look shared by the road and its decor.</summary>
+    public static Material world_material => vertex_lit ??= new Material(Shader.Standard) { Name = "mat_standart" };
+
+    public static void Register()
+    {
+        Prefabs.Register("road_prt", road_prt_part);
+        Prefabs.Register("road_country_proto", road_country_proto);
+        Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
+        Prefabs.Register("mid_dec", () => decor("mid_dec", "gantry", true));
+        Prefabs.Register("simple_car", () => decor("simple_car", "car_body", false));
+    }
+
+    /// <summary>One ring part: what the prototype is baked into, seen and hit on the road layer.</summary>
+    static GameObject road_prt_part()
+    {
+        var go = new GameObject("road_prt") { Layer = road_layer };
+        var prt = go.AddComponent<road_prt>();
+        prt.meshFilter = go.AddComponent<MeshFilter>();
+        prt.meshRenderer = go.AddComponent<MeshRenderer>();
+        prt.meshRenderer.SharedMaterial = world_material;
+        prt.collider = go.AddComponent<MeshCollider>();
+        prt.GO = go;
+        prt.TR = go.Transform;
+        return go;
+    }
+
+    /// <summary>The skinned strip with its 11 bones, used only as a mould.</summary>
+    static GameObject road_country_proto()
+    {
+        var go = new GameObject("road_country_proto");
+        var proto = go.AddComponent<proto_road_prt>();
+        proto.T = go.Transform;
+        var bones = new Transform[road_strip.bones];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var bone = new GameObject("b" + i, go.Transform).Transform;
+            bone.LocalPosition = new Vector3(i - 5f, 0f, 0f);
+            bone.LocalRotation = road_strip.bone_rotation;
+            bones[i] = bone;
+            proto.points.Add(bone);
+        }
+        var skin = go.AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMesh = road_strip.build();
+        skin.Bones = bones;
+        skin.SharedMaterial = world_material;
+        proto.mesh_MR = skin;
+        proto.phus_MR = skin;
+        return go;
+    }
+
+    /// <summary>A pooled decor object: its mesh is swapped by the road builder as the theme asks.</summary>
+    static GameObject decor(string name, string mesh, bool solid)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().Mesh = world_meshes.get(mesh);
+        go.AddComponent<MeshRenderer>().SharedMaterial = world_material;
+        if (solid) go.AddComponent<MeshCollider>();
+        return go;
+    }
+}

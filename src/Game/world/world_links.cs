@@ -1,0 +1,82 @@
+using System.Numerics;
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+/// <summary>
+/// Every question the road and the themes ask of the hub, the story, the tasks, the loot and the hero,
+/// in one place. Where a neighbour is not in the game yet (the hero and the loot), the answer is its neutral
+/// value: no hero, so the camera leads, and no loot to lay.
+/// </summary>
+public static class world_links
+{
+    /// <summary>The point that leads growth: the hero rider, else the camera rig.</summary>
+    public static float reference_x(G hub) => hub.camT.Position.X;
+
+    public static bool reverse_ride(G hub) => false;
+
+    public static float hero_nitro(G hub) => 0f;
+
+    public static float hero_speed_limit(G hub) => 0f;
+
+    public static bool event_is_race(G hub) => hub.EVENT.current?.is_race() is not null;
+
+    /// <summary>True when an event runs and it is not a place event.</summary>
+    public static bool event_is_ordinary(G hub) => hub.EVENT.current is { } ev && ev.is_place() is null;
+
+    public static bool event_is_arcade(G hub) => hub.EVENT.current is { arcade: true };
+
+    public static int arcade_zone(G hub) => hub.ARCADE.cur_zone();
+
+    /// <summary>The current roadtrip part's side: 0 random, 1 normal, 2 mirrored.</summary>
+    public static int road_side(G hub) => (int)hub.EVENT.cur_road_trip_part_side();
+
+    public static void check_roadtrip_part_task(G hub) => hub.EVENT.check_roadtrip_part_task();
+
+    public static void next_roadtrip_part(G hub) => hub.EVENT.next_roadtrip_part();
+
+    public static road? get_tunnel(G hub) => hub.EVENT.get_tunnel();
+
+    public static bool wait_4_fin_screen(G hub) => hub.EVENT.wait_4_fin_screen();
+
+    public static bool has_active_task(G hub) => hub.TASK.active_task is not null;
+
+    /// <summary>Counts a built part for the active and the held task.</summary>
+    public static void count_task_parts(G hub)
+    {
+        count_part(hub.TASK.active_task);
+        count_part(hub.TASK.holded_task);
+    }
+
+    public static void task_step(G hub) => hub.TASK.Update();
+
+    public static void check_buildroadEV(G hub) => hub.TASK.check_buildroadEV();
+
+    public static void loot_culldown_step(G hub) { }
+
+    public static bool check_available_loot(G hub) => false;
+
+    public static pool_template? get_available_loot(G hub) => null;
+
+    public static bool debug_force_hold_road(G hub) => hub.DBG.force_hold_road;
+
+    /// <summary>Every road of the game, the first being the road before any event; while the story names
+    /// none, every road of the content in load order.</summary>
+    public static IReadOnlyList<road> initialize_roads(G hub)
+    {
+        var listed = hub.STORY?.initialize_roads.roads;
+        return listed is { Count: > 0 } ? listed : Assets.All<road>();
+    }
+
+    public static Vector3 line_pos(G hub, float x) => hub.line_pos(x);
+
+    public static Vector3 way_pos(G hub, float x) => hub.way_pos(x);
+
+    public static Vector3 way_pos_beside(G hub, float x, float offset, float border) =>
+        hub.way_pos_beside(x, offset, border);
+
+    static void count_part(task? t)
+    {
+        if (t is not null && t.on_road_counter <= 9999) t.on_road_counter++;
+    }
+}
