@@ -9,8 +9,7 @@ namespace Quarrow.Game;
 /// </summary>
 public class bike : Component
 {
-    const int road_layer = 8;
-    const int road_mask = 1 << road_layer;
+    static readonly int road_mask = G.CreateLayerMask(false, 8);
     const int crash_layer = 11;
     const int ignore_raycast_layer = 2;
 
@@ -112,7 +111,7 @@ public class bike : Component
         prop_handling_ID = PROPS.GET_ID("handling");
         update_props();
         if (ishero()) hub.PL.update_pl_state_controller();
-        var flame = Prefabs.Instantiate(hub.get_prefab("bike_nitro_fx") ?? "bike_nitro_fx", TR);
+        var flame = Prefabs.Instantiate(hub.get_prefab("bike_nitro_fx")!, TR);
         NITRO = flame.GetComponent<bike_nitro_fx>();
         NITRO!.BIKE = this;
     }
@@ -127,19 +126,50 @@ public class bike : Component
     /// <summary>The hero rides at one speed outside races; everyone else rides by the bike's level.</summary>
     public void update_prop_speed()
     {
-        if (ishero()) prop_speed = 15.1f;
-        else prop_speed = hub.defult_subzone_speed + level(prop_speed_ID) * 0.5f;
+        if (!ishero())
+        {
+            own_target_speed();
+            return;
+        }
+        var ev = hub.EVENT.current;
+        prop_speed = 15.1f;
+        if (ev?.is_race() is not null)
+        {
+            prop_speed = (level(prop_speed_ID) + perk("speed")) * 0.5f + 15.1f;
+            foreach (var other in hub.PL.bikes_list)
+                if (other != this) other.pull_toward(prop_speed);
+        }
+        if (ev is { arcade: true }) prop_speed *= hub.ARCADE.arcade_speed;
+        prop_speed_limit = 0f;
+    }
+
+    // Rivals in a race stay near the hero's pace: faster ones drop most of their lead, slower ones a little.
+    void pull_toward(float hero_speed)
+    {
+        own_target_speed();
+        float d = prop_speed - hero_speed;
+        prop_speed = hero_speed + (d > 0f ? 0.3f : 0.15f) * d;
+    }
+
+    void own_target_speed()
+    {
+        prop_speed = hub.ARCADE.defult_subzone_speed + level(prop_speed_ID) * 0.5f;
+        if (Mathq.RoundToInt(hub.GSTATE.get_stat_count("heroism_lvl")) == 1 && !OBJ.ene) prop_speed -= 0.5f;
         prop_speed_limit = 0f;
     }
 
     public void update_prop_handling()
     {
         float lvl = level(prop_handling_ID) - 1f;
-        if (ishero()) prop_handling = 0.75f + lvl * 0.015f;
-        else prop_handling = lvl * 0.015f + (hub.arcade_control ? 0.5f : 0.75f);
+        if (ishero()) prop_handling = 0.75f + (lvl + 3f * perk("handling")) * 0.015f;
+        else prop_handling = lvl * 0.015f + (hub.SETS.arcade_control ? 0.5f : 0.75f);
     }
 
-    public void update_prop_nitro_lvl() => prop_nitro_lvl = 1f - 0.07f * level(prop_nitroLVL_ID);
+    public void update_prop_nitro_lvl()
+    {
+        float x = level(prop_nitroLVL_ID) + (ishero() ? 1.5f * perk("nitro_lvl") : 0f);
+        prop_nitro_lvl = 1f - 0.07f * x;
+    }
 
     public float actual_prop_speed() => (prop_speed_limit > 0f ? prop_speed_limit : prop_speed) * speed_mul;
 
@@ -189,8 +219,7 @@ public class bike : Component
         a.CrossFade(anim, seconds);
     }
 
-    /// <summary>Place rides belong to the event runner; none runs yet.</summary>
-    public bool place_ride() => false;
+    public bool place_ride() => hub.EVENT.current?.is_place() is not null && hub.NUI.cur_group.Length == 0;
 
     public void check_ignore_col(Transform t)
     {
@@ -236,7 +265,7 @@ public class bike : Component
         {
             rider.Enabled = true;
             var at = hub.way_pos(rider.Transform.Position.X);
-            if (hub.EVENT_current_not_race && !hub.BLD.GAME_START) at.Z -= 1f;
+            if (hub.EVENT.current is { } ev && ev.is_race() is null && !hub.BLD.GAME_START) at.Z -= 1f;
             TR.Position = at;
             rider.to_bike(true);
             OBJ.veloc = Vector3.Zero;
@@ -377,7 +406,7 @@ public class bike : Component
     void steer_lateral(float S, float L, float dt)
     {
         float h = prop_handling;
-        bool arcade = hub.arcade_control;
+        bool arcade = hub.SETS.arcade_control;
         if (S == 0f)
         {
             return_z_to_zero((arcade ? 35f : 15f) * h * dt);
@@ -409,7 +438,7 @@ public class bike : Component
             else
             {
                 float grow = (10f + 0.5f * booster_force) * dt;
-                float sub = hub.defult_subzone_speed;
+                float sub = hub.ARCADE.defult_subzone_speed;
                 if (v.X < 10f && prop_speed >= sub) grow *= prop_speed - sub + 1f;
                 v.X += grow;
             }
@@ -418,9 +447,9 @@ public class bike : Component
         v.Y -= 10f * dt;
         float xlim = speed_mul * (T + 10f);
         v = new Vector3(Math.Clamp(v.X, -xlim, xlim), Math.Clamp(v.Y, -10f, 10f), Math.Clamp(v.Z, -15f, 15f));
-        if (!hub.arcade_control) v.Z = hub.SoftClampF(v.Z, -8f, 8f, 10f);
-        if (Xvelfit >= 0.15f) v.X = hub.SoftClampF(v.X, -(T - 0.75f), T - 0.75f, 10f);
-        v.Y = hub.SoftClampF(v.Y, -20f, 20f, 10f);
+        if (!hub.SETS.arcade_control) v.Z = G.SoftClampF(v.Z, -8f, 8f, 10f);
+        if (Xvelfit >= 0.15f) v.X = G.SoftClampF(v.X, -(T - 0.75f), T - 0.75f, 10f);
+        v.Y = G.SoftClampF(v.Y, -20f, 20f, 10f);
     }
 
     void brake(ref Vector3 v, float dt)
@@ -434,7 +463,7 @@ public class bike : Component
 
     void move(float dt)
     {
-        float k = hub.arcade_control ? 0.025f : 0.1f;
+        float k = hub.SETS.arcade_control ? 0.025f : 0.1f;
         var v = OBJ.veloc;
         TR.Position += new Vector3(v.X, v.Y, (v.Z + side_ang * k) * side_hit) * dt;
     }
@@ -547,7 +576,7 @@ public class bike : Component
 
     void lean_and_turn(float S, float dt)
     {
-        bool arcade = hub.arcade_control;
+        bool arcade = hub.SETS.arcade_control;
         float hh = Math.Clamp(0.935f * prop_handling, 0.5f, 1f);
         float target = 1.5f * S * hh;
         side_ang2 += (target - side_ang2) * Mathq.Clamp01((arcade ? 6.5f : 5f) * dt);
@@ -557,7 +586,7 @@ public class bike : Component
 
     void classic_drift(float S)
     {
-        if (hub.arcade_control || !ishero() || S == 0f || !old_land) return;
+        if (hub.SETS.arcade_control || !ishero() || S == 0f || !old_land) return;
         if (MathF.Abs(OBJ.veloc.Z) > 8f && Mathq.Sign(OBJ.veloc.Z) != Mathq.Sign(S)) bike_ang1 = 1.5f;
     }
 
@@ -723,6 +752,8 @@ public class bike : Component
     }
 
     static float level(property? p) => p?.count ?? 0f;
+
+    static float perk(string name) => hub.GSTATE.get_player_perks(name).standart_plus;
 
     static player? hub_pl() => G.ORVO.IsAlive() ? G.ORVO!.PL : null;
 }

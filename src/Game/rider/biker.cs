@@ -44,7 +44,7 @@ public class biker : Component
         OBJ.life_prop_ID = PROPS.GET_ID("life");
         OBJ.PROPS = PROPS;
         OBJ.aiming_point = head;
-        var rb = Prefabs.Instantiate(hub.get_prefab("biker_RB") ?? "biker_RB", null, true);
+        var rb = Prefabs.Instantiate(hub.get_prefab("biker_RB")!, null, true);
         RBS = rb.GetComponent<bikerRB>();
         RBS!.BIKER = this;
         ANIM.set_speed("siting", 0f);

@@ -54,7 +54,7 @@ public class player : Component
 
     public void load_hero(string? template)
     {
-        if (template is null) return;
+        if (string.IsNullOrEmpty(template)) return;
         var go = Prefabs.Instantiate(template);
         bikerS = go.GetComponent<biker>();
         if (bikerS is null) return;
@@ -117,7 +117,7 @@ public class player : Component
         }
         throw_hero_off();
         set_camera_mode("game");
-        hub.reset_road(forece_straight);
+        hub.BLD.reset(forece_straight);
         put_hero_back();
     }
 
@@ -302,7 +302,7 @@ public class player : Component
         if (b is null) return;
         float udt = Time.UnscaledDeltaTime;
         float y = b.TR.Position.Y;
-        if (camera_mode == "game")
+        if (camera_mode == "game" && hub.NUI.cur_group == "game")
         {
             float K = (y - camYYYold) * (b.old_land ? 0.5f : 2f);
             camYYY = Math.Clamp(Mathq.Lerp(camYYY, K, 5f * udt), -0.25f, 1.5f);

@@ -5,7 +5,7 @@ public class prop_bike_nitro : property
 {
     public override void if_Add()
     {
-        if (!owner_bike_is_hero || PL is not { } pl) return;
+        if (!owner_bike_is_hero || PL is not { } pl || G.ORVO!.COMBAT is { ignore_hero_nitro_wait_list: true }) return;
         var go = owner_bike!.GameObject;
         if (!pl.combat_wait_list.Contains(go)) pl.combat_wait_list.Add(go);
     }

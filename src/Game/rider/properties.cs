@@ -34,7 +34,7 @@ public class properties : Component
     /// <summary>The game only reads these keys; the designers' tools write them.</summary>
     public void load_prop(property p)
     {
-        if (!recordable) return;
+        if (!recordable || G.ORVO is { DBG.ignore_save_load: true }) return;
         string key = rec_name + "__X__" + p.set_name;
         if (!TorvellPrefs.HasKey(key)) return;
         p.count = Math.Clamp(TorvellPrefs.GetFloat(key), p.min_count, p.top);

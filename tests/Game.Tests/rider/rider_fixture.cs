@@ -1,38 +1,29 @@
-using System.Numerics;
 using Quarrow.Engine;
 using Quarrow.Game;
 
 namespace Quarrow.Game.Tests.rider;
 
-using Engine = Quarrow.Engine.Engine;
-
 /// <summary>
-/// A headless engine with the hub, a flat straight road on the road layer and the rider side of the scene,
-/// the hero loaded on his bike.
+/// The world side of the game scene (hub, pool, the real road, reset to its first ten parts) with the
+/// rider side built on it: the player manager, touch steering, the camera rig and the hero on his bike.
 /// </summary>
 public abstract class rider_fixture : IDisposable
 {
-    protected readonly HeadlessBackend Backend = new();
+    protected readonly HeadlessBackend Backend;
     protected readonly G hub;
-    readonly string temp = Path.Combine(Path.GetTempPath(), "quarrow-rider-" + Guid.NewGuid().ToString("N"));
 
     protected rider_fixture()
     {
-        Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(temp, "data"));
-        Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(temp, "config"));
-        Engine.Start(Backend);
-        if (Assets.Get<stats_set>("bike_hero_stats") is null)
-            Assets.LoadFolder(Path.Combine(Application.ContentPath, "data"), typeof(G).Assembly);
-        Rng.InitState(7);
+        hub = world_fixture.Build();
+        Backend = (HeadlessBackend)EngineLoop.Backend;
+        hub.SETS = new GameObject("_game_sets").AddComponent<_game_sets>();
+        hub.GSTATE = new GameObject("game_state").AddComponent<game_state>();
         rider_prefabs.Register();
-        hub = new GameObject("G").AddComponent<G>();
-        G.ORVO = hub;
-        hub.BLD = new GameObject("road_builder").AddComponent<road_builder>();
-        flat_road();
         rider_scene.Build(hub);
         hub.camS.ManualStart();
         hub.PL.ManualStart();
-        hub.PL.set_camera_mode("game");
+        hub.PL.reset_game("test");
+        EngineLoop.RunFrames(1);
     }
 
     protected player PL => hub.PL;
@@ -41,17 +32,9 @@ public abstract class rider_fixture : IDisposable
 
     public void Dispose()
     {
-        Engine.Shutdown();
+        EngineLoop.Shutdown();
         G.ORVO = null;
-        if (Directory.Exists(temp)) Directory.Delete(temp, true);
     }
 
-    protected static void seconds(float s) => Engine.RunFrames((int)MathF.Round(s * 60f));
-
-    static void flat_road()
-    {
-        var road = new GameObject("road") { Layer = 8 };
-        road.Transform.Position = new Vector3(1000f, -0.5f, 0f);
-        road.AddComponent<BoxCollider>().Size = new Vector3(2200f, 1f, 12f);
-    }
+    protected static void seconds(float s) => EngineLoop.RunFrames((int)MathF.Round(s * 60f));
 }

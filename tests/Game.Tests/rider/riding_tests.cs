@@ -3,7 +3,7 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game.Tests.rider;
 
-using Engine = Quarrow.Engine.Engine;
+using Engine = Quarrow.Engine.EngineLoop;
 
 public class riding_tests : rider_fixture
 {
@@ -16,9 +16,9 @@ public class riding_tests : rider_fixture
         for (int i = 0; i < 30 * 60; i++)
         {
             Engine.RunFrames(1);
-            var p = hero_bike.TR.Position;
-            Assert.InRange(p.Z, -3f, 3f);
-            Assert.InRange(p.Y, -0.01f, 0.05f);
+            var off = off_line();
+            Assert.InRange(off.Z, -4.651f, 4.651f);
+            Assert.InRange(off.Y, -0.01f, 0.3f);
         }
         Assert.True(hero_bike.is_ridden);
         Assert.Equal(15.1f, hero_bike.OBJ.veloc.X);
@@ -29,8 +29,9 @@ public class riding_tests : rider_fixture
     [Fact]
     public void A_bike_that_has_not_started_stands_still()
     {
+        float x = hero_bike.TR.Position.X;
         seconds(2f);
-        Assert.Equal(0f, hero_bike.TR.Position.X, 3);
+        Assert.Equal(x, hero_bike.TR.Position.X, 3);
         Assert.True(hero.ANIM.IsPlaying("on_bike_not_ride"));
     }
 
@@ -44,15 +45,17 @@ public class riding_tests : rider_fixture
         hero_bike.start_ride = true;
         seconds(3f);
         Backend.SetKey(key, true);
-        seconds(0.5f);
-        Assert.True(hero_bike.TR.Position.Z * side > 1f, "half a second of steering changes lane");
-        float most = 0f;
-        for (int i = 0; i < 8 * 60; i++)
+        seconds(0.4f);
+        Assert.True(hero_bike.OBJ.veloc.Z * side > 2f, "steering slides the bike sideways");
+        float furthest = 0f;
+        for (int i = 0; i < 4 * 60; i++)
         {
             Engine.RunFrames(1);
-            most = MathF.Max(most, MathF.Abs(hero_bike.TR.Position.Z));
+            float dz = off_line().Z;
+            Assert.InRange(dz, -4.651f, 4.651f);
+            furthest = MathF.Max(furthest, dz * side);
         }
-        Assert.InRange(most, 3f, 4.65f);
+        Assert.True(furthest > 3f, $"held steering reaches the road's edge ({furthest})");
         Backend.SetKey(key, false);
         Assert.True(hero_bike.is_ridden);
     }
@@ -87,13 +90,13 @@ public class riding_tests : rider_fixture
         Assert.True(hero_bike.bike_RB.IsKinematic);
         Assert.False(hero_bike.start_ride);
         Assert.Equal(Vector3.Zero, hero_bike.OBJ.veloc);
-        Assert.True(Vector3.Distance(new Vector3(crash_x, 0f, 0f), hero_bike.TR.Position) < 1e-3f, $"{crash_x} {hero_bike.TR.Position}");
+        Assert.True(Vector3.Distance(hub.way_pos(crash_x), hero_bike.TR.Position) < 1e-3f);
         Assert.Equal(hero_bike.biker_root, hero.TR.Parent);
         Assert.False(hero.RBS.GameObject.ActiveSelf);
         hero_bike.start_ride = true;
         seconds(3f);
         Assert.True(hero_bike.TR.Position.X > crash_x + 20f);
-        Assert.InRange(hero_bike.TR.Position.Y, -0.01f, 0.05f);
+        Assert.InRange(off_line().Y, -0.01f, 0.3f);
     }
 
     [Fact]
@@ -112,7 +115,7 @@ public class riding_tests : rider_fixture
         seconds(4f);
         hero.OBJ.change_life(-1f, "test");
         PL.reset_game("test");
-        Assert.Equal(Vector3.Zero, hero_bike.TR.Position);
+        Assert.Equal(hub.way_pos(0f), hero_bike.TR.Position);
         Assert.True(hero_bike.is_ridden);
         Assert.False(hero_bike.start_ride);
         Assert.Equal(3f, hero.OBJ.life_prop_ID!.count);
@@ -127,7 +130,11 @@ public class riding_tests : rider_fixture
         Engine.RunFrames(2);
         var fwd = Vector3.Transform(Vector3.UnitX, hero_bike.TR.Rotation);
         var up = Vector3.Transform(Vector3.UnitY, hero_bike.TR.Rotation);
-        Assert.True(fwd.X > 0.999f);
-        Assert.True(up.Y > 0.999f);
+        Assert.True(fwd.X > 0.98f);
+        Assert.True(up.Y > 0.98f);
+        Assert.True(MathF.Abs(fwd.Z) < 0.01f && MathF.Abs(up.Z) < 0.01f);
     }
+
+    // Where the bike is against the road's centre line: y above it, z across it.
+    Vector3 off_line() => hero_bike.TR.Position - hub.line_pos(hero_bike.TR.Position.X);
 }
