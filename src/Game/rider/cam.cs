@@ -19,6 +19,14 @@ public class cam : Component
     public float windowaspect;
     public Vector2 default_resolution, resolution;
 
+    // A rig built without its joint still works: the camera's own transform and its parent stand in.
+    public override void OnCreate()
+    {
+        if (camt is null) camt = Transform;
+        if (this_cam is null) this_cam = GameObject.GetComponent<Camera>()!;
+        if (cam_joint is null) cam_joint = Transform.Parent ?? Transform;
+    }
+
     /// <summary>Called by the hub at creation.</summary>
     public void ManualStart()
     {

@@ -22,6 +22,9 @@ public abstract class rider_fixture : IDisposable
         rider_scene.Build(hub);
         hub.camS.ManualStart();
         hub.PL.ManualStart();
+        // Road tests mirror the shared road prototype and leave it so; the rider rides the unmirrored road.
+        hub.THEME.flipped = false;
+        hub.THEME.cur_theme?.RPRT?.set_flip(false);
         hub.PL.reset_game("test");
         EngineLoop.RunFrames(1);
     }
