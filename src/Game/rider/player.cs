@@ -13,6 +13,7 @@ public class player : Component
     public float gg_dead_timer;
     public Transform? root;
     public Transform aim_target = null!;
+    public _fader FADER = null!;
     public float Zoff;
     public int hold_left_btn, hold_right_btn, hold_left_btn_i, hold_right_btn_i;
     public bool reverse_ride_mode;
