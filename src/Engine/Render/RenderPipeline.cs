@@ -117,8 +117,8 @@ internal static class RenderPipeline
                 if (mats[i] is { } m)
                     (m.IsTransparent ? transparent : opaque).Add(new DrawItem { Mesh = mesh, Submesh = i, Material = m, World = world, Depth = eye.Z });
         }
-        CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.Opaque);
-        CollectionsMarshal.AsSpan(transparent).Sort(DrawOrder.Transparent);
+        CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.OpaqueOrder);
+        CollectionsMarshal.AsSpan(transparent).Sort(DrawOrder.TransparentOrder);
     }
 
     /// <summary>Bounding sphere against the view frustum, in eye space.</summary>
