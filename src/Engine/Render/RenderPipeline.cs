@@ -13,8 +13,11 @@ internal static class RenderPipeline
     static readonly List<DrawItem> opaque = [];
     static readonly List<DrawItem> transparent = [];
 
+    /// <summary>Takes the canvas pass when the device draws no UI of its own (headless).</summary>
+    internal static readonly UiSinkCounter HeadlessUi = new();
+
     /// <summary>The canvas draws here, over the screen cameras, each frame.</summary>
-    public static Action? DrawUi;
+    public static Action? DrawUi = DrawCanvas;
 
     public static void RenderFrame()
     {
@@ -26,6 +29,15 @@ internal static class RenderPipeline
         DrawUi?.Invoke();
         device.EndUi();
         Graphics.FlushReleases();
+    }
+
+    static void DrawCanvas()
+    {
+        if (Canvas.Current is not { } canvas)
+            return;
+        IUiCanvasSink sink = Graphics.Device as IUiCanvasSink ?? HeadlessUi;
+        sink.BeginCanvas(canvas);
+        canvas.Submit(sink);
     }
 
     public static void RenderCamera(Camera cam)
