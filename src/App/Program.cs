@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quarrow.Engine;
+using Quarrow.Game;
 
 namespace Quarrow.App;
 
@@ -33,8 +34,8 @@ public static class Program
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         EngineLoop.Start(backend);
         if (options.Seed is { } seed) Rng.InitState(seed);
-        SceneManager.Register("empty", static () => { });
-        SceneManager.Load("empty");
+        game_scene.Register();
+        SceneManager.Load("game");
         EngineLoop.Run(options.Frames ?? int.MaxValue);
         if (options.ScreenshotPath is { } path) ScreenCapture.CaptureScreenshot(path);
         EngineLoop.Shutdown();

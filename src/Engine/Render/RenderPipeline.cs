@@ -40,6 +40,7 @@ internal static class RenderPipeline
         device.BeginView(cam.TargetTexture, view, lighting);
         DrawAll(device, opaque);
         DrawAll(device, transparent);
+        ParticlePass.Draw(device, cam);
         device.EndView();
         opaque.Clear();
         transparent.Clear();
