@@ -196,9 +196,9 @@ public class tutorial_ride_tests : IDisposable
     {
         var hub = game.Hub;
         var started = new HashSet<string>();
+        hub.PL.bikerS!.BIKE!.start_autopilot(false, false);
         bool reached = EngineLoop.RunUntil(() =>
         {
-            hub.camT.Position += new System.Numerics.Vector3(1f, 0f, 0f);
             if (hub.TASK.active_task is { } t) started.Add(t.Name);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, 20000);
@@ -210,11 +210,7 @@ public class tutorial_ride_tests : IDisposable
         Assert.NotEmpty(started);
         Assert.All(started, n => Assert.StartsWith("t_open_road_", n));
         // The stretch is held open for the end screen however far the road grows.
-        for (int i = 0; i < 600; i++)
-        {
-            hub.camT.Position += new System.Numerics.Vector3(1f, 0f, 0f);
-            game.Frames(1);
-        }
+        game.Seconds(10f);
         Assert.Equal(1, ev.cur_roadtrip_part);
         Assert.Equal(0, ev.cur_roadtrip);
         Assert.Equal("fin_roadtrip", hub.NUI.cur_group);
