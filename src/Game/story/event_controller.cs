@@ -231,7 +231,7 @@ public class event_controller : Component
     bool road_has_place() => hub.THEME.cur_road is { place.Length: > 0 };
 
     // A hero without life holds the road without a success screen; with no hero loaded nobody has died.
-    static bool hero_alive() => true;
+    static bool hero_alive() => hub.PL.bikerS?.OBJ.life_prop_ID is not { } life || life.count > 0f;
 
     void race_won()
     {
