@@ -54,6 +54,7 @@ public static class game_scene
         hub.DIFFICULTY.tables = Assets.Get<difficulty_tables>("difficulty") ?? throw missing("difficulty");
         hub.EVENT = add<event_controller>(root, "event_controller");
         hub.TASK = add<task_controller>(root, "task_controller");
+        story_scene.Build(hub);
         hub.ARCADE = add<arcade>(root, "arcade");
         hub.ARCADE_EV_CONTROLLER = add<arcade_event_info_controller>(root, "arcade_event_info_controller");
         hub.ZONE3DTXT = add<zone_3dtxt>(root, "zone_3dtxt");
