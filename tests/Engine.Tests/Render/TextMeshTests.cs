@@ -122,6 +122,16 @@ public class TextMeshTests : EngineFixture
     /// <summary>Positive when a, b, c turn counter-clockwise with y up.</summary>
     static float Turn(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 
+    [Fact]
+    public void The_shader_parses_with_its_atlas_and_colour_properties()
+    {
+        ShaderSource src = ShaderSource.Load(Path.Combine(ShaderSourceTests.RepoRoot(), "content", "shaders"), TextMesh.ShaderName);
+
+        Assert.Contains(src.Uniforms, u => u.Name == "_MainTex" && u.Type == UniformType.Sampler2D);
+        Assert.Contains(src.Uniforms, u => u.Name == "_Color" && u.Default == Vector4.One);
+        Assert.Contains("fwidth", src.Fragment);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 1, -1)]
     [InlineData(TextAnchor.UpperCenter, 0, -1)]
