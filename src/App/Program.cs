@@ -22,6 +22,13 @@ public static class Program
         {
             return Run(options);
         }
+        catch (AssetLoadException e)
+        {
+            // Bad content stops the start: never play on half-loaded data.
+            Log.Error("the game's content did not load:");
+            foreach (var line in e.Errors) Log.Error("  " + line);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Exception(e, "the game");
