@@ -24,6 +24,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
     int viewStamp;
     RaylibShaderProgram? current;
 
+    /// <summary>
+    /// Which GL context GPU objects belong to. A closed window takes its context with it, so objects
+    /// from an earlier one are uploaded again rather than used or unloaded.
+    /// </summary>
+    internal static int Generation { get; private set; }
+
+    public RaylibRenderDevice() => Generation++;
+
     public void BeginView(RenderTexture? target, in RenderView v, in FrameLighting l)
     {
         view = v;
@@ -95,14 +103,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
 
     public void ReleaseMesh(Mesh mesh)
     {
-        (mesh.Gpu as RaylibMeshBuffers)?.Unload();
+        if (mesh.Gpu is RaylibMeshBuffers { Generation: var g } b && g == Generation) b.Unload();
         mesh.Gpu = null;
         mesh.GpuVersion = -1;
     }
 
     public void ReleaseTexture(Texture texture)
     {
-        (texture.Gpu as RaylibTexture)?.Unload();
+        if (texture.Gpu is RaylibTexture { Generation: var g } t && g == Generation) t.Unload();
         texture.Gpu = null;
     }
 
@@ -154,7 +162,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
 
     static RaylibTexture TargetOf(RenderTexture rt)
     {
-        if (rt.Gpu is not RaylibTexture t)
+        if (rt.Gpu is not RaylibTexture t || t.Generation != Generation)
             rt.Gpu = t = RaylibTexture.ForTarget(rt);
         t.Refresh(rt);
         return t;
@@ -178,7 +186,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
 
     RaylibShaderProgram? Program(Shader shader)
     {
-        if (shader.Gpu is RaylibShaderProgram p)
+        if (shader.Gpu is RaylibShaderProgram p && p.Generation == Generation)
             return p;
         if (failedShaders.Contains(shader))
             return null;
@@ -199,9 +207,18 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
 
     static RaylibMeshBuffers Buffers(Mesh mesh)
     {
-        if (mesh.Gpu is RaylibMeshBuffers b && mesh.GpuVersion == mesh.Version)
-            return b;
-        (mesh.Gpu as RaylibMeshBuffers)?.Unload();
+        if (mesh.Gpu is RaylibMeshBuffers b && b.Generation == Generation)
+        {
+            if (mesh.GpuVersion == mesh.Version)
+                return b;
+            // Meshes rebuilt every frame (particles, the road) keep their buffers when the sizes match.
+            if (b.TryUpdate(mesh))
+            {
+                mesh.GpuVersion = mesh.Version;
+                return b;
+            }
+            b.Unload();
+        }
         b = new RaylibMeshBuffers(mesh);
         mesh.Gpu = b;
         mesh.GpuVersion = mesh.Version;
@@ -266,7 +283,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
             return TargetOf(rt).Id;
         if (tex is null)
             return Rlgl.GetTextureIdDefault();
-        if (tex.Gpu is not RaylibTexture t)
+        if (tex.Gpu is not RaylibTexture t || t.Generation != Generation)
             tex.Gpu = t = RaylibTexture.ForPixels();
         t.Refresh(tex);
         return t.Id;
