@@ -10,12 +10,13 @@ namespace Quarrow.Engine;
 /// resolution, which <see cref="Present"/> fits into the window. Our fronts are clockwise and stay so on
 /// screen (the eye-space z mirror keeps x and y), so GL culls its "front" (counter-clockwise) faces.
 /// </summary>
-internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
+internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, IDisposable
 {
     const int CullGlFront = 0, CullGlBack = 1;
 
     readonly List<RaylibShaderProgram> programs = [];
     readonly HashSet<Shader> failedShaders = [];
+    readonly RaylibUiSink ui = new();
     RenderTexture2D screen;
     bool hasScreen;
     RenderView view;
@@ -73,7 +74,16 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void BeginUi() => Raylib.BeginTextureMode(ScreenTarget());
 
-    public void EndUi() => Raylib.EndTextureMode();
+    public void EndUi()
+    {
+        ui.End();
+        Raylib.EndTextureMode();
+    }
+
+    public void BeginCanvas(Canvas canvas) => ui.BeginCanvas(canvas);
+    public void DrawQuad(in UiQuad quad) => ui.DrawQuad(quad);
+    public void PushClip(Rect clip) => ui.PushClip(clip);
+    public void PopClip() => ui.PopClip();
 
     public PixelImage ReadPixels(RenderTexture target) => Read(TargetOf(target).Id, target.Width, target.Height);
 
@@ -118,6 +128,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void Dispose()
     {
+        ui.Dispose();
         foreach (RaylibShaderProgram p in programs)
             Rlgl.UnloadShaderProgram(p.Id);
         programs.Clear();
@@ -243,19 +254,22 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     static void BindTexture(int loc, int slot, Texture? tex)
     {
-        uint id = Rlgl.GetTextureIdDefault();
-        if (tex is RenderTexture rt)
-            id = TargetOf(rt).Id;
-        else if (tex is not null)
-        {
-            if (tex.Gpu is not RaylibTexture t)
-                tex.Gpu = t = RaylibTexture.ForPixels();
-            t.Refresh(tex);
-            id = t.Id;
-        }
         Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(id);
+        Rlgl.EnableTexture(GpuId(tex));
         RaylibShaderProgram.SetInt(loc, slot);
+    }
+
+    /// <summary>The GL texture to sample, uploaded or refreshed as needed; raylib's white pixel for none.</summary>
+    internal static uint GpuId(Texture? tex)
+    {
+        if (tex is RenderTexture rt)
+            return TargetOf(rt).Id;
+        if (tex is null)
+            return Rlgl.GetTextureIdDefault();
+        if (tex.Gpu is not RaylibTexture t)
+            tex.Gpu = t = RaylibTexture.ForPixels();
+        t.Refresh(tex);
+        return t.Id;
     }
 
     static void SetDrawUniforms(RaylibShaderProgram p, Material m, in Matrix4x4 world)

@@ -19,6 +19,7 @@ public static class game_scene
             content_loaded = true;
         }
         world_prefabs.Register();
+        rider_prefabs.Register();
         SceneManager.Register(Name, Build);
     }
 
@@ -29,8 +30,10 @@ public static class game_scene
         hub.curves = Assets.Get<G._curves>("hub_curves") ?? throw missing("hub_curves");
         hub.STORY = Assets.Get<s_main>("STORY") ?? throw missing("STORY");
         build_hub_side(root, hub);
-        build_screens(root, hub);
-        build_world_and_rider(root, hub);
+        var fader = build_screens(root, hub);
+        rider_scene.Build(hub);
+        hub.PL.FADER = fader;
+        world_scene.Build(hub);
     }
 
     static void build_hub_side(GameObject root, G hub)
@@ -49,6 +52,7 @@ public static class game_scene
         hub.DIFFICULTY.tables = Assets.Get<difficulty_tables>("difficulty") ?? throw missing("difficulty");
         hub.EVENT = add<event_controller>(root, "event_controller");
         hub.TASK = add<task_controller>(root, "task_controller");
+        story_scene.Build(hub);
         hub.ARCADE = add<arcade>(root, "arcade");
         hub.ARCADE_EV_CONTROLLER = add<arcade_event_info_controller>(root, "arcade_event_info_controller");
         hub.ZONE3DTXT = add<zone_3dtxt>(root, "zone_3dtxt");
@@ -69,7 +73,7 @@ public static class game_scene
         hub.LINKS = add<web_links_controller>(root, "web_links_controller");
     }
 
-    static void build_screens(GameObject root, G hub)
+    static _fader build_screens(GameObject root, G hub)
     {
         hub.NUI = add<nui>(root, "nui");
         var groups = new GameObject("nui_groups_root", hub.NUI.Transform);
@@ -99,19 +103,7 @@ public static class game_scene
         hub.MESSAGE = add<message>(root, "message");
         hub.MESSAGE.GO = new GameObject("window", hub.MESSAGE.Transform);
         hub.MESSAGE.backGO = new GameObject("back", hub.MESSAGE.Transform);
-        add<_fader>(root, "fader");
-    }
-
-    // The hero and the camera rig, until the rider's own builder takes them over.
-    static void build_world_and_rider(GameObject root, G hub)
-    {
-        world_scene.Build(hub);
-        hub.PL = add<player>(root, "player");
-        hub.HERCON = add<hero_control>(root, "hero_control");
-        hub.camT = new GameObject("camT", root.Transform).Transform;
-        var camera = new GameObject("cam", hub.camT);
-        hub.cam = camera.AddComponent<Camera>();
-        hub.camS = camera.AddComponent<cam>();
+        return add<_fader>(root, "fader");
     }
 
     static T add<T>(GameObject parent, string name) where T : Component, new() =>
