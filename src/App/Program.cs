@@ -41,8 +41,8 @@ public static class Program
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         EngineLoop.Start(backend);
         if (options.Seed is { } seed) Rng.InitState(seed);
-        game_scene.Register();
-        SceneManager.Load("game");
+        game_scenes.Register();
+        SceneManager.Load(game_scenes.first_scene);
         EngineLoop.Run(options.Frames ?? int.MaxValue);
         if (options.ScreenshotPath is { } path) ScreenCapture.CaptureScreenshot(path);
         EngineLoop.Shutdown();
