@@ -13,7 +13,16 @@ static class pending_manager_ops
 
     extension(player pl)
     {
-        public _fader FADER => SceneManager.FindFirst<_fader>()!;
+        // The fader hides its own object between fades, so the search takes inactive objects too.
+        public _fader FADER
+        {
+            get
+            {
+                var found = new List<_fader>(1);
+                SceneManager.FindAll(found, includeInactive: true);
+                return found[0];
+            }
+        }
         public void ManualStart() { }
         public void reset_game(string reason) => Log.Info("reset_game " + reason);
         public void set_camera_mode(string mode) { }
