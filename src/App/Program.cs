@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quarrow.Engine;
+using Quarrow.Game;
 
 namespace Quarrow.App;
 
@@ -21,6 +22,13 @@ public static class Program
         {
             return Run(options);
         }
+        catch (AssetLoadException e)
+        {
+            // Bad content stops the start: never play on half-loaded data.
+            Log.Error("the game's content did not load:");
+            foreach (var line in e.Errors) Log.Error("  " + line);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Exception(e, "the game");
@@ -33,8 +41,8 @@ public static class Program
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         EngineLoop.Start(backend);
         if (options.Seed is { } seed) Rng.InitState(seed);
-        SceneManager.Register("empty", static () => { });
-        SceneManager.Load("empty");
+        game_scene.Register();
+        SceneManager.Load("game");
         EngineLoop.Run(options.Frames ?? int.MaxValue);
         if (options.ScreenshotPath is { } path) ScreenCapture.CaptureScreenshot(path);
         EngineLoop.Shutdown();

@@ -36,13 +36,14 @@ public static class AppRunner
         HasDisplay || HasXvfbRun ? null : "no display and no xvfb-run: install xvfb (.ci/run does) to run the window tests";
 
     /// <summary>Runs the game; a windowed run goes through xvfb-run when there is no display.</summary>
-    public static Result Run(string args, string dataDir, bool windowed, int timeoutSeconds = 180)
+    public static Result Run(string args, string dataDir, bool windowed, int timeoutSeconds = 180, string? appDll = null)
     {
+        appDll ??= AppDll;
         bool xvfb = windowed && !HasDisplay;
         var psi = new ProcessStartInfo
         {
             FileName = xvfb ? "xvfb-run" : "dotnet",
-            Arguments = xvfb ? $"-a -s \"-screen 0 1280x720x24\" dotnet \"{AppDll}\" {args}" : $"\"{AppDll}\" {args}",
+            Arguments = xvfb ? $"-a -s \"-screen 0 1280x720x24\" dotnet \"{appDll}\" {args}" : $"\"{appDll}\" {args}",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

@@ -10,19 +10,28 @@ internal sealed unsafe class RaylibMeshBuffers
     readonly uint[] vbos = new uint[4];
     readonly uint ebo;
     readonly int[] starts, counts;
+    readonly int vertexCount;
+    ushort[] indexData;
+
+    public readonly int Generation = RaylibRenderDevice.Generation;
 
     public RaylibMeshBuffers(Mesh mesh)
     {
         int n = mesh.VertexCount;
         if (n > ushort.MaxValue + 1)
             throw new InvalidOperationException($"mesh '{mesh.Name}' has {n} vertices; 65536 at most");
+        vertexCount = n;
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         vbos[0] = Attribute(0, 3, mesh.Vertices, n, Vector3.Zero);
         vbos[1] = Attribute(1, 2, mesh.Uv, n, Vector2.Zero);
         vbos[2] = Attribute(2, 3, mesh.Normals, n, Vector3.UnitY);
         vbos[3] = Attribute(3, 4, mesh.Colors, n, new Color(1f, 1f, 1f));
-        (ebo, starts, counts) = Indices(mesh);
+        (starts, counts) = Layout(mesh, out int total);
+        indexData = new ushort[Math.Max(1, total)];
+        FillIndices(mesh, starts, indexData);
+        fixed (ushort* p = indexData)
+            ebo = Rlgl.LoadVertexBufferElement(p, indexData.Length * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
     }
@@ -33,6 +42,35 @@ internal sealed unsafe class RaylibMeshBuffers
             return;
         Rlgl.EnableVertexArray(vao);
         Rlgl.DrawVertexArrayElements(starts[submesh], counts[submesh], null);
+    }
+
+    /// <summary>Rewrites the buffers in place when the vertex and index counts are unchanged.</summary>
+    public bool TryUpdate(Mesh mesh)
+    {
+        if (mesh.VertexCount != vertexCount || mesh.SubMeshCount != counts.Length)
+            return false;
+        int total = 0;
+        for (int s = 0; s < counts.Length; s++)
+        {
+            if (mesh.GetTriangles(s).Length != counts[s]) return false;
+            total += counts[s];
+        }
+        Update(vbos[0], mesh.Vertices);
+        Update(vbos[1], mesh.Uv);
+        Update(vbos[2], mesh.Normals);
+        Update(vbos[3], mesh.Colors);
+        FillIndices(mesh, starts, indexData);
+        fixed (ushort* p = indexData)
+            Rlgl.UpdateVertexBufferElements(ebo, p, total * sizeof(ushort), 0);
+        return true;
+    }
+
+    // A missing array was filled with a neutral value at load, and stays so.
+    void Update<T>(uint vbo, T[] data) where T : unmanaged
+    {
+        if (data.Length != vertexCount) return;
+        fixed (T* p = data)
+            Rlgl.UpdateVertexBuffer(vbo, p, vertexCount * sizeof(T), 0);
     }
 
     public void Unload()
@@ -49,7 +87,7 @@ internal sealed unsafe class RaylibMeshBuffers
         T[] src = data.Length == n ? data : Filled(n, fallback);
         uint id;
         fixed (T* p = src)
-            id = Rlgl.LoadVertexBuffer(p, n * sizeof(T), false);
+            id = Rlgl.LoadVertexBuffer(p, n * sizeof(T), true);
         Rlgl.SetVertexAttribute(location, components, Rlgl.FLOAT, false, 0, 0);
         Rlgl.EnableVertexAttribute(location);
         return id;
@@ -62,9 +100,10 @@ internal sealed unsafe class RaylibMeshBuffers
         return a;
     }
 
-    static (uint, int[], int[]) Indices(Mesh mesh)
+    static (int[] starts, int[] counts) Layout(Mesh mesh, out int total)
     {
-        int subs = mesh.SubMeshCount, total = 0;
+        int subs = mesh.SubMeshCount;
+        total = 0;
         int[] starts = new int[subs], counts = new int[subs];
         for (int s = 0; s < subs; s++)
         {
@@ -72,16 +111,16 @@ internal sealed unsafe class RaylibMeshBuffers
             counts[s] = mesh.GetTriangles(s).Length;
             total += counts[s];
         }
-        var all = new ushort[Math.Max(1, total)];
-        for (int s = 0; s < subs; s++)
+        return (starts, counts);
+    }
+
+    static void FillIndices(Mesh mesh, int[] starts, ushort[] into)
+    {
+        for (int s = 0; s < starts.Length; s++)
         {
             int[] tris = mesh.GetTriangles(s);
             for (int i = 0; i < tris.Length; i++)
-                all[starts[s] + i] = (ushort)tris[i];
+                into[starts[s] + i] = (ushort)tris[i];
         }
-        uint id;
-        fixed (ushort* p = all)
-            id = Rlgl.LoadVertexBufferElement(p, all.Length * sizeof(ushort), false);
-        return (id, starts, counts);
     }
 }

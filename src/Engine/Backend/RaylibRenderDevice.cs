@@ -10,18 +10,27 @@ namespace Quarrow.Engine;
 /// resolution, which <see cref="Present"/> fits into the window. Our fronts are clockwise and stay so on
 /// screen (the eye-space z mirror keeps x and y), so GL culls its "front" (counter-clockwise) faces.
 /// </summary>
-internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
+internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, IDisposable
 {
     const int CullGlFront = 0, CullGlBack = 1;
 
     readonly List<RaylibShaderProgram> programs = [];
     readonly HashSet<Shader> failedShaders = [];
+    readonly RaylibUiSink ui = new();
     RenderTexture2D screen;
     bool hasScreen;
     RenderView view;
     FrameLighting lighting;
     int viewStamp;
     RaylibShaderProgram? current;
+
+    /// <summary>
+    /// Which GL context GPU objects belong to. A closed window takes its context with it, so objects
+    /// from an earlier one are uploaded again rather than used or unloaded.
+    /// </summary>
+    internal static int Generation { get; private set; }
+
+    public RaylibRenderDevice() => Generation++;
 
     public void BeginView(RenderTexture? target, in RenderView v, in FrameLighting l)
     {
@@ -73,7 +82,16 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void BeginUi() => Raylib.BeginTextureMode(ScreenTarget());
 
-    public void EndUi() => Raylib.EndTextureMode();
+    public void EndUi()
+    {
+        ui.End();
+        Raylib.EndTextureMode();
+    }
+
+    public void BeginCanvas(Canvas canvas) => ui.BeginCanvas(canvas);
+    public void DrawQuad(in UiQuad quad) => ui.DrawQuad(quad);
+    public void PushClip(Rect clip) => ui.PushClip(clip);
+    public void PopClip() => ui.PopClip();
 
     public PixelImage ReadPixels(RenderTexture target) => Read(TargetOf(target).Id, target.Width, target.Height);
 
@@ -85,14 +103,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void ReleaseMesh(Mesh mesh)
     {
-        (mesh.Gpu as RaylibMeshBuffers)?.Unload();
+        if (mesh.Gpu is RaylibMeshBuffers { Generation: var g } b && g == Generation) b.Unload();
         mesh.Gpu = null;
         mesh.GpuVersion = -1;
     }
 
     public void ReleaseTexture(Texture texture)
     {
-        (texture.Gpu as RaylibTexture)?.Unload();
+        if (texture.Gpu is RaylibTexture { Generation: var g } t && g == Generation) t.Unload();
         texture.Gpu = null;
     }
 
@@ -118,6 +136,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void Dispose()
     {
+        ui.Dispose();
         foreach (RaylibShaderProgram p in programs)
             Rlgl.UnloadShaderProgram(p.Id);
         programs.Clear();
@@ -143,7 +162,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     static RaylibTexture TargetOf(RenderTexture rt)
     {
-        if (rt.Gpu is not RaylibTexture t)
+        if (rt.Gpu is not RaylibTexture t || t.Generation != Generation)
             rt.Gpu = t = RaylibTexture.ForTarget(rt);
         t.Refresh(rt);
         return t;
@@ -167,7 +186,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     RaylibShaderProgram? Program(Shader shader)
     {
-        if (shader.Gpu is RaylibShaderProgram p)
+        if (shader.Gpu is RaylibShaderProgram p && p.Generation == Generation)
             return p;
         if (failedShaders.Contains(shader))
             return null;
@@ -188,9 +207,18 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     static RaylibMeshBuffers Buffers(Mesh mesh)
     {
-        if (mesh.Gpu is RaylibMeshBuffers b && mesh.GpuVersion == mesh.Version)
-            return b;
-        (mesh.Gpu as RaylibMeshBuffers)?.Unload();
+        if (mesh.Gpu is RaylibMeshBuffers b && b.Generation == Generation)
+        {
+            if (mesh.GpuVersion == mesh.Version)
+                return b;
+            // Meshes rebuilt every frame (particles, the road) keep their buffers when the sizes match.
+            if (b.TryUpdate(mesh))
+            {
+                mesh.GpuVersion = mesh.Version;
+                return b;
+            }
+            b.Unload();
+        }
         b = new RaylibMeshBuffers(mesh);
         mesh.Gpu = b;
         mesh.GpuVersion = mesh.Version;
@@ -243,19 +271,22 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     static void BindTexture(int loc, int slot, Texture? tex)
     {
-        uint id = Rlgl.GetTextureIdDefault();
-        if (tex is RenderTexture rt)
-            id = TargetOf(rt).Id;
-        else if (tex is not null)
-        {
-            if (tex.Gpu is not RaylibTexture t)
-                tex.Gpu = t = RaylibTexture.ForPixels();
-            t.Refresh(tex);
-            id = t.Id;
-        }
         Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(id);
+        Rlgl.EnableTexture(GpuId(tex));
         RaylibShaderProgram.SetInt(loc, slot);
+    }
+
+    /// <summary>The GL texture to sample, uploaded or refreshed as needed; raylib's white pixel for none.</summary>
+    internal static uint GpuId(Texture? tex)
+    {
+        if (tex is RenderTexture rt)
+            return TargetOf(rt).Id;
+        if (tex is null)
+            return Rlgl.GetTextureIdDefault();
+        if (tex.Gpu is not RaylibTexture t || t.Generation != Generation)
+            tex.Gpu = t = RaylibTexture.ForPixels();
+        t.Refresh(tex);
+        return t.Id;
     }
 
     static void SetDrawUniforms(RaylibShaderProgram p, Material m, in Matrix4x4 world)

@@ -9,6 +9,8 @@ internal sealed unsafe class RaylibShaderProgram
 {
     readonly Dictionary<string, int> engineLocations = new(StringComparer.Ordinal);
 
+    public readonly int Generation = RaylibRenderDevice.Generation;
+
     public RaylibShaderProgram(Shader shader)
     {
         ShaderSource src = shader.Source;

@@ -11,6 +11,7 @@ internal sealed unsafe class RaylibTexture
     RaylibTexture(uint id) => Id = id;
 
     public uint Id { get; private set; }
+    public readonly int Generation = RaylibRenderDevice.Generation;
     public RenderTexture2D? Target { get; private set; }
 
     public static RaylibTexture ForTarget(RenderTexture rt)

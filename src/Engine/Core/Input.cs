@@ -4,12 +4,12 @@ namespace Quarrow.Engine;
 
 /// <summary>
 /// This frame's keys, mouse and fingers. The mouse is finger 0; left/A and right/D hold fingers 3 and 4
-/// on the screen halves; W/up swipes finger 2 upward; device touches follow from finger 10.
+/// on the screen halves; W/up swipes finger 2 upward; the first device touch is finger 1.
 /// </summary>
 public static class Input
 {
     const int MaxTouches = 5;
-    const int MouseFinger = 0, SwipeFinger = 2, LeftFinger = 3, RightFinger = 4, DeviceFingerBase = 10;
+    const int MouseFinger = 0, SwipeFinger = 2, LeftFinger = 3, RightFinger = 4, FirstDeviceFinger = 1;
     const int MinEmulatedFrames = 2;
 
     static readonly bool[] RawKeys = new bool[(int)Key.Count];
@@ -17,7 +17,7 @@ public static class Input
     static readonly bool[] PrevKeys = new bool[(int)Key.Count];
     static readonly List<Touch> TouchList = new(8);
     static readonly RawTouch[] RawTouches = new RawTouch[MaxTouches];
-    static readonly Finger[] Fingers = new Finger[DeviceFingerBase + MaxTouches];
+    static readonly Finger[] Fingers = new Finger[5 + MaxTouches];
     static int _rawTouchCount;
     static bool _mouseLeft, _mouseRight, _prevMouseLeft, _prevMouseRight, _focusLost;
     static int _swipeFrame = -1;
@@ -111,9 +111,14 @@ public static class Input
             Vector2 pos = default;
             for (int i = 0; i < _rawTouchCount; i++)
                 if (RawTouches[i].Id == slot) { down = true; pos = RawTouches[i].Position; }
-            Track(DeviceFingerBase + slot, down && !cancel, down ? pos : Fingers[DeviceFingerBase + slot].Position, false, cancel);
+            int id = DeviceFinger(slot);
+            Track(id, down && !cancel, down ? pos : Fingers[id].Position, false, cancel);
         }
     }
+
+    // The first device touch takes the one id the mouse and keys leave free below 5; the game reads
+    // only fingers 0..4, so further touches land above that.
+    static int DeviceFinger(int slot) => slot == 0 ? FirstDeviceFinger : 4 + slot;
 
     static void Track(int id, bool down, Vector2 pos, bool emulated, bool cancel)
     {

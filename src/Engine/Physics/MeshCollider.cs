@@ -16,7 +16,7 @@ public sealed class MeshCollider : Collider
     int[] _indices = [];
     int _positionCount, _indexCount;
     JVector[] _placed = [];
-    int[] _placedIndices = [];
+    readonly List<MeshTriangle> _triangles = new();
 
     internal override bool AlwaysStatic => true;
 
@@ -45,18 +45,21 @@ public sealed class MeshCollider : Collider
     {
         if (_indexCount == 0) return;
         Fit(ref _placed, _positionCount);
-        Fit(ref _placedIndices, _indexCount);
         for (int i = 0; i < _positionCount; i++) _placed[i] = Vector3.Transform(_positions[i], toBody).ToJitter();
         bool mirrored = toBody.GetDeterminant() < 0f;
+        int used = 0;
         for (int i = 0; i < _indexCount; i += 3)
         {
-            _placedIndices[i] = _indices[i];
-            _placedIndices[i + 1] = _indices[mirrored ? i + 2 : i + 1];
-            _placedIndices[i + 2] = _indices[mirrored ? i + 1 : i + 2];
+            ref readonly JVector a = ref _placed[_indices[i]];
+            ref readonly JVector b = ref _placed[_indices[mirrored ? i + 2 : i + 1]];
+            ref readonly JVector c = ref _placed[_indices[mirrored ? i + 1 : i + 2]];
+            // Degenerate triangles have no face to meet.
+            if (JVector.Cross(b - a, c - a).LengthSquared() < 1e-12f) continue;
+            if (used == _triangles.Count) _triangles.Add(new MeshTriangle());
+            var t = _triangles[used++];
+            t.Set(a, b, c);
+            into.Add(t);
         }
-        var mesh = new TriangleMesh(_placed.AsSpan(0, _positionCount), _placedIndices.AsSpan(0, _indexCount), true);
-        int count = mesh.Indices.Length;
-        for (int i = 0; i < count; i++) into.Add(new EdgeInclusiveTriangle(mesh, i));
     }
 
     static void Fit<T>(ref T[] buffer, int length)

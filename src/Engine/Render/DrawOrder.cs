@@ -5,6 +5,9 @@ internal sealed class DrawOrder(bool transparent) : IComparer<DrawItem>
 {
     public static readonly DrawOrder Opaque = new(false);
     public static readonly DrawOrder Transparent = new(true);
+    // Sorting through a cached delegate: passing the comparer makes a new one per sort.
+    public static readonly Comparison<DrawItem> OpaqueOrder = Opaque.Compare;
+    public static readonly Comparison<DrawItem> TransparentOrder = Transparent.Compare;
 
     public int Compare(DrawItem a, DrawItem b)
     {

@@ -13,8 +13,11 @@ internal static class RenderPipeline
     static readonly List<DrawItem> opaque = [];
     static readonly List<DrawItem> transparent = [];
 
+    /// <summary>Takes the canvas pass when the device draws no UI of its own (headless).</summary>
+    internal static readonly UiSinkCounter HeadlessUi = new();
+
     /// <summary>The canvas draws here, over the screen cameras, each frame.</summary>
-    public static Action? DrawUi;
+    public static Action? DrawUi = DrawCanvas;
 
     public static void RenderFrame()
     {
@@ -26,6 +29,15 @@ internal static class RenderPipeline
         DrawUi?.Invoke();
         device.EndUi();
         Graphics.FlushReleases();
+    }
+
+    static void DrawCanvas()
+    {
+        if (Canvas.Current is not { } canvas)
+            return;
+        IUiCanvasSink sink = Graphics.Device as IUiCanvasSink ?? HeadlessUi;
+        sink.BeginCanvas(canvas);
+        canvas.Submit(sink);
     }
 
     public static void RenderCamera(Camera cam)
@@ -40,6 +52,7 @@ internal static class RenderPipeline
         device.BeginView(cam.TargetTexture, view, lighting);
         DrawAll(device, opaque);
         DrawAll(device, transparent);
+        ParticlePass.Draw(device, cam);
         device.EndView();
         opaque.Clear();
         transparent.Clear();
@@ -116,8 +129,8 @@ internal static class RenderPipeline
                 if (mats[i] is { } m)
                     (m.IsTransparent ? transparent : opaque).Add(new DrawItem { Mesh = mesh, Submesh = i, Material = m, World = world, Depth = eye.Z });
         }
-        CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.Opaque);
-        CollectionsMarshal.AsSpan(transparent).Sort(DrawOrder.Transparent);
+        CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.OpaqueOrder);
+        CollectionsMarshal.AsSpan(transparent).Sort(DrawOrder.TransparentOrder);
     }
 
     /// <summary>Bounding sphere against the view frustum, in eye space.</summary>

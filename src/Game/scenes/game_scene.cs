@@ -18,6 +18,7 @@ public static class game_scene
             content_loaded = true;
         }
         world_prefabs.Register();
+        rider_prefabs.Register();
         SceneManager.Register(Name, Build);
     }
 
@@ -28,8 +29,10 @@ public static class game_scene
         hub.curves = Assets.Get<G._curves>("hub_curves") ?? throw missing("hub_curves");
         hub.STORY = Assets.Get<s_main>("STORY") ?? throw missing("STORY");
         build_hub_side(root, hub);
-        screens_scene.Build(hub);
-        build_world_and_rider(root, hub);
+        var fader = screens_scene.Build(hub);
+        rider_scene.Build(hub);
+        hub.PL.FADER = fader;
+        world_scene.Build(hub);
     }
 
     static void build_hub_side(GameObject root, G hub)
@@ -50,6 +53,7 @@ public static class game_scene
         hub.DIFFICULTY.tables = Assets.Get<difficulty_tables>("difficulty") ?? throw missing("difficulty");
         hub.EVENT = add<event_controller>(root, "event_controller");
         hub.TASK = add<task_controller>(root, "task_controller");
+        story_scene.Build(hub);
         hub.ARCADE = add<arcade>(root, "arcade");
         hub.ARCADE_EV_CONTROLLER = add<arcade_event_info_controller>(root, "arcade_event_info_controller");
         hub.ZONE3DTXT = add<zone_3dtxt>(root, "zone_3dtxt");
@@ -68,18 +72,6 @@ public static class game_scene
         hub.CLOUD = add<cloud_save_control>(root, "cloud_save_control");
         hub.CLOUD_SET = add<settings_cloud>(root, "settings_cloud");
         hub.LINKS = add<web_links_controller>(root, "web_links_controller");
-    }
-
-    // The hero and the camera rig, until the rider's own builder takes them over.
-    static void build_world_and_rider(GameObject root, G hub)
-    {
-        world_scene.Build(hub);
-        hub.PL = add<player>(root, "player");
-        hub.HERCON = add<hero_control>(root, "hero_control");
-        hub.camT = new GameObject("camT", root.Transform).Transform;
-        var camera = new GameObject("cam", hub.camT);
-        hub.cam = camera.AddComponent<Camera>();
-        hub.camS = camera.AddComponent<cam>();
     }
 
     static T add<T>(GameObject parent, string name) where T : Component, new() =>

@@ -18,7 +18,8 @@ public static class screens_scene
     static readonly Color Red = new(0.78f, 0.22f, 0.2f);
     static readonly Color Ink = new(0.95f, 0.95f, 0.92f);
 
-    public static void Build(G hub)
+    /// <summary>Builds the screens and hands back the fader, which the hero manager holds.</summary>
+    public static _fader Build(G hub)
     {
         var root = hub.Transform.Parent!;
         var canvas = new GameObject("CANVAS", root).AddComponent<Canvas>();
@@ -42,8 +43,8 @@ public static class screens_scene
         }
         build_info_texts(hub, info);
         build_message(hub, messages);
-        build_fader(top);
         new GameObject("back_key", root).AddComponent<nui_back_key>();
+        return build_fader(top);
     }
 
     // Managers whose screens come with later work: their objects exist so the hub can reach them.
@@ -240,12 +241,14 @@ public static class screens_scene
         m.next_BTN_RTR = next;
     }
 
-    static void build_fader(Transform ui)
+    static _fader build_fader(Transform ui)
     {
         var im = stretch(ui, "fader").GameObject.AddComponent<Image>();
         im.Color = Color.Black;
         im.RaycastTarget = false;
-        im.GameObject.AddComponent<_fader>().IM = im;
+        var fader = im.GameObject.AddComponent<_fader>();
+        fader.IM = im;
+        return fader;
     }
 
     // Appear animations: a quick scale-up from nothing, driven in real time so it also plays in pause.

@@ -261,7 +261,7 @@ public partial class fin_roadtrip : Component
         {
             if (group == "fin_roadtrip") hub.EVENT.fin_roadtrip();
             else if (ev.is_race() is not null && hub.GSTATE.get_stat_count("heroism_lvl") > 1f) hub.GSTATE.set_stat_count("heroism", 0f);
-            announce = ev.is_race() is null && hub.EVENT.continue_as_arcade_enabled && ev.cur_roadtrip >= ev.roadtrips.Count;
+            announce = ev.is_race() is null && hub.EVENT.continue_as_arcade_enabled() && ev.cur_roadtrip >= ev.roadtrips.Count;
         }
         if (announce && !evbtn_GO.ActiveSelf && hub.STORY.get_cur_event() is { } next && !next.is_locked())
             show_evbtn(icon_glyph.of("event") + "\n" + hub.LOC.find_string("event") + "!");

@@ -10,6 +10,8 @@ public class arcade : Component
     public int SUBZONE;
     public int SUBZONE_from;
     public int SUBZONE_progress;
+    /// <summary>Tasks per sub-zone in the arcade task list.</summary>
+    public int SUBZONE_progress_length = 3;
     public float arcade_speed = 1f;
     public int arcade_speed_greater;
     public float defult_subzone_speed = 15.1f;

@@ -2,82 +2,135 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
-/// <summary>The event runner: opens places, runs the current event's roadtrip parts along the road.</summary>
+/// <summary>
+/// The event runner: starts events and places behind the fader, answers the road builder's questions
+/// for each stretch, decides the end of the last part, and moves on to the next roadtrip or back to a place.
+/// </summary>
 public class event_controller : Component
 {
-    const string Motel = "s_event_place_motel";
-
+    /// <summary>The event being played or the place being visited; none before the first start.</summary>
     public s_event? current;
+    /// <summary>Asset name of the place to return to.</summary>
     public string last_place = "";
 
-    /// <summary>Opens the story's current event or its place through the fader; never fails.</summary>
-    public void start_event_fader_place(bool fast)
+    static G hub => G.ORVO!;
+
+    /// <summary>At full black the event starts.</summary>
+    public void start_event_fader(s_event ev) => hub.PL.FADER.show(() => start_event(ev));
+
+    public void change_place(s_event place)
     {
-        var hub = G.ORVO!;
-        var ev = hub.STORY.get_cur_event();
-        var fader = hub.PL.FADER;
-        if (ev is { immediately_start: true })
-        {
-            last_place = Motel;
-            fader.phase = 0.001f;
-            fader.show(() => start_event(ev));
-            return;
-        }
-        if (ev is { cutscene_place: not null, cutscene_finished: false, cutscene_autostart: true })
-            last_place = ev.cutscene_place.Name;
-        else if (last_place.Length == 0)
-            last_place = Motel;
-        if (fast) fader.phase = 0.001f;
-        var place = hub.STORY.get_place_event(last_place);
-        fader.show(place is null ? start_free_ride : () => start_event(place));
+        last_place = place.Name;
+        start_event_fader(place);
     }
 
-    /// <summary>Starts an event: its perk levels are rebuilt for the ride.</summary>
+    public void restart_event()
+    {
+        if (current is { } ev) start_event_fader(ev);
+    }
+
+    /// <summary>Back to a place, unless the story's current event starts at once wherever a place would open.</summary>
+    public void start_event_fader_place(bool fast = false)
+    {
+        var story = hub.STORY;
+        var ev = story.get_cur_event();
+        if (ev is { immediately_start: true })
+        {
+            last_place = s_main.Motel;
+            start_event_fader(ev);
+            return;
+        }
+        if (ev is { cutscene_place: { } cp, cutscene_finished: false, cutscene_autostart: true }) last_place = cp.Name;
+        else if (last_place.Length == 0) last_place = s_main.Motel;
+        if (story.get_place_event(last_place) is not { } place)
+        {
+            Log.Error($"event_controller: no place named '{last_place}' to return to");
+            return;
+        }
+        if (fast) hub.PL.FADER.phase = 0.001f;
+        start_event_fader(place);
+    }
+
+    /// <summary>Resets the run, sets the road and the schemes, prepares the hero and begins the ride.</summary>
     public void start_event(s_event ev)
     {
         Log.Info("start_event " + ev.Name);
+        var h = hub;
+        bool into_arcade = ReferenceEquals(ev, h.STORY.arcade) && h.NUI.cur_group == "fin_roadtrip"
+                           && current?.TYPE?.Name == "story";
+        ev.cur_roadtrip_part = 0;
+        if (ev.is_place() is not null) ev.cur_roadtrip = 0;
+        h.FINRT.reset_statlines();
+        if (!into_arcade) h.NUI.show_group("");
         current = ev;
-        G.ORVO!.GSTATE.prepare_props();
+        if (!into_arcade) set_roadtrip_theme();
+        Time.TimeScale = 1f;
+        h.TASK.sync_task_scheme();
+        if (!into_arcade) h.PL.reset_game("start_event " + ev.Name);
+        ev.special_start_event();
+        var trip = get_cur_roadtrip();
+        if (!into_arcade && trip?.use_atmosphere is { } atm) h.THEME.set_atmosphere(atm, 1000f);
+        h.THEME.atm_change_phase = 0.99f;
+        if (!into_arcade) begin_ride(ev);
+        if (into_arcade)
+        {
+            h.BLD.on_road = 0;
+            drive_next_rtp();
+        }
     }
 
-    /// <summary>Starts the stretch's task: the part's own task, else the next standard road task.</summary>
+    public s_roadtrip? get_cur_roadtrip() => current?.get_cur_roadtrip();
+
+    /// <summary>The stretch's road goes to the theme controller.</summary>
+    public void set_roadtrip_theme() => hub.THEME.change_road(current is not null ? cur_road() : rnd_road());
+
+    /// <summary>The current part's road when it names one, else a road drawn for the roadtrip.</summary>
+    public road cur_road() => cur_part()?.road ?? rnd_road();
+
+    /// <summary>The next road of the roadtrip's group while inside its parts, else of all roads.</summary>
+    public road rnd_road()
+    {
+        var group = cur_part() is not null ? get_cur_roadtrip()!.use_roads_group : null;
+        return (group ?? hub.STORY.all_roads).GETroad();
+    }
+
+    public road? get_tunnel()
+    {
+        var group = cur_part() is not null ? get_cur_roadtrip()!.use_roads_group : null;
+        return (group ?? hub.STORY.all_roads).GETtunnel();
+    }
+
+    public s_roadtrip._road_side cur_road_trip_part_side() =>
+        cur_part() is { road: not null } part ? part.side : s_roadtrip._road_side.rnd;
+
+    /// <summary>At the task mark of a stretch with no task running: the part's own task, else a standard one.</summary>
     public void check_roadtrip_part_task()
     {
-        var hub = G.ORVO!;
-        if (current is null || current.arcade) return;
-        var part = cur_part();
-        if (part?.task is null) return;
         var runner = hub.TASK;
-        if (part.road is { place.Length: 0 } && runner.holded_task is { } held)
+        // The arcade's sub-zone tasks come with its own mode; until then an arcade stretch runs bare.
+        if (current is { arcade: true }) return;
+        var own = current?.cur_roadtrip_task();
+        if (own is null)
+        {
+            runner.next_road_task();
+            return;
+        }
+        if (!road_has_place() && runner.holded_task is { } held)
         {
             held.hold_check_road_task();
             if (runner.active_task is not null || !held.standart_tasks_while_holded) return;
         }
-        runner.start_task(Assets.Clone(part.task));
+        runner.start_task(own);
     }
 
-    /// <summary>Moves to the next roadtrip part, wrapping a repeating roadtrip, and rides its road.</summary>
-    public void next_roadtrip_part()
-    {
-        Log.Info("next_roadtrip_part");
-        if (current is null) return;
-        current.cur_roadtrip_part++;
-        var trip = current.get_cur_roadtrip();
-        if (trip is not null && current.cur_roadtrip_part >= trip.parts.Count
-            && trip.last_part_event == s_roadtrip._last_part_event.repit)
-            current.cur_roadtrip_part = 0;
-        if (cur_part()?.road is { } next) G.ORVO!.THEME.change_road(next);
-    }
-
-    /// <summary>True while the roadtrip's end screen is pending; at the last part it may open that screen.</summary>
+    /// <summary>True holds the road at the stretch's end: while an end screen is up, or at the last part.</summary>
     public bool wait_4_fin_screen()
     {
-        var nui = G.ORVO!.NUI;
-        if (nui.is_shown("fin_roadtrip") || nui.is_shown("fail_roadtrip")) return true;
+        var nui = hub.NUI;
+        if (nui.cur_group is "fin_roadtrip" or "fail_roadtrip") return true;
         var trip = get_cur_roadtrip();
-        if (current is null || trip is null) return false;
-        if (current.cur_roadtrip_part + 1 < trip.parts.Count) return false;
-        if (cur_part()?.road is { place.Length: > 0 }) return false;
+        if (current is null || trip is null || current.cur_roadtrip_part != trip.parts.Count - 1 || road_has_place())
+            return false;
         switch (trip.last_part_event)
         {
             case s_roadtrip._last_part_event.fail_roadtrip:
@@ -85,39 +138,113 @@ public class event_controller : Component
                 return true;
             case s_roadtrip._last_part_event.win_roadtrip:
                 Log.Info("waiting 4 fin screen");
-                if (!nui.is_shown("fin_roadtrip")) nui.show_group("fin_roadtrip");
+                if (hero_alive() && nui.cur_group != "fin_roadtrip") nui.show_group("fin_roadtrip");
                 return true;
             default:
                 return false;
         }
     }
 
-    public s_roadtrip? get_cur_roadtrip() => current?.get_cur_roadtrip();
-
-    public s_roadtrip._road_side cur_road_trip_part_side() =>
-        cur_part() is { road: not null } part ? part.side : s_roadtrip._road_side.rnd;
-
-    /// <summary>The tunnel road: from the roadtrip's group while it has one, else from all roads.</summary>
-    public road? get_tunnel()
+    /// <summary>A stretch is over: the next part, back to the first on a repeating roadtrip.</summary>
+    public void next_roadtrip_part()
     {
+        Log.Info("next_roadtrip_part");
+        if (current is null) return;
+        current.cur_roadtrip_part++;
         var trip = get_cur_roadtrip();
-        bool in_trip = trip is not null && current!.cur_roadtrip_part < trip.parts.Count;
-        var group = in_trip && trip!.use_roads_group is not null ? trip.use_roads_group : G.ORVO!.STORY.all_roads;
-        return group.GETtunnel();
+        if (trip is not null && current.cur_roadtrip_part >= trip.parts.Count
+            && trip.last_part_event == s_roadtrip._last_part_event.repit)
+            current.cur_roadtrip_part = 0;
+        set_roadtrip_theme();
     }
 
-    // With no place to open, the hero rides the road freely from the start.
-    void start_free_ride()
+    /// <summary>A roadtrip was won: the next one becomes current, the last one finishes the event; all is saved.</summary>
+    public void fin_roadtrip()
     {
-        Log.Info("free ride");
-        current = null;
-        var hub = G.ORVO!;
-        hub.PL.reset_game("free_ride");
-        hub.NUI.show_group("game");
-        hub.PL.set_camera_mode("game");
+        if (current is not { } ev) return;
+        ev.cur_roadtrip++;
+        ev.cur_roadtrip_part = 0;
+        if (ev.cur_roadtrip >= ev.roadtrips.Count)
+        {
+            ev.event_finished = true;
+            if (ev.is_race() is not null) race_won();
+        }
+        hub.SL.save_all();
     }
 
-    s_roadtrip._part? cur_part()
+    /// <summary>After the success screen: ride on into the next roadtrip, or leave the event for its place.</summary>
+    public void next_roadtrip()
+    {
+        if (current is not { } ev) return;
+        if (ev.cur_roadtrip < ev.roadtrips.Count)
+        {
+            drive_next_rtp();
+            return;
+        }
+        if (continue_as_arcade_enabled() && hub.STORY.arcade is { } arcade_event)
+        {
+            start_event(arcade_event);
+            return;
+        }
+        var fin = ev.roadtrips.Count > 0 ? ev.roadtrips[^1].fin_place : null;
+        if (fin is not null)
+        {
+            last_place = fin.Name;
+            start_event_fader(fin);
+        }
+        else start_event_fader_place();
+    }
+
+    /// <summary>From the end screen straight on into the next roadtrip, on the same road.</summary>
+    public void drive_next_rtp()
+    {
+        Log.Info("drive_next_rtp");
+        hub.MISLABLE.GO.SetActive(true);
+    }
+
+    public void next_side() => hub.STORY.side_id += Rng.RangeInclusive(1, 5);
+
+    /// <summary>A finished story event rolls into the arcade when the hero rides as himself and no place is entered.</summary>
+    public bool continue_as_arcade_enabled() =>
+        current?.TYPE?.Name == "story" && hub.TASK.active_task?.get_task_special_place() is null;
+
+    public bool report_hero_damage() => current is { report_hero_damage: true };
+
+    // The roulette, when the event has one, begins the ride as it closes.
+    static void begin_ride(s_event ev)
+    {
+        var h = hub;
+        if (h.TASK.active_task?.get_task_special_place() is null)
+        {
+            h.NUI.show_group("game");
+            if (ev.is_race() is null) h.MISLABLE.GO.SetActive(true);
+        }
+        h.GSTATE.prepare_props();
+        if (ev.is_place() is null && ev.perk_wheel_enable)
+        {
+            h.NUI.show_group("roulette_perks");
+            return;
+        }
+        h.BLD.GAME_START = true;
+    }
+
+    bool road_has_place() => hub.THEME.cur_road is { place.Length: > 0 };
+
+    // A hero without life holds the road without a success screen; with no hero loaded nobody has died.
+    static bool hero_alive() => hub.PL.bikerS?.OBJ.life_prop_ID is not { } life || life.count > 0f;
+
+    void race_won()
+    {
+        var state = hub.GSTATE;
+        state.change_stat_count("prize", 1f);
+        state.change_stat_count("heroism_lvl", 1f);
+        state.change_stat_count("race_lvl", 1f);
+        state.check_speed_limit_borders();
+        state.set_stat_count("heroism", 0f);
+        if (hub.STORY.get_cur_event() is { } story_event && story_event.is_locked()) story_event.locks.race.progress++;
+    }
+
+    s_roadtrip._trip_parts? cur_part()
     {
         var trip = get_cur_roadtrip();
         if (current is null || trip is null) return null;

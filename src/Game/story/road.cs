@@ -2,11 +2,17 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
-/// <summary>A road of the story: its theme name and the roadside stop template placed at its end.</summary>
-public class road : Asset
+/// <summary>A road of the story: its theme, the roadside place at its end, its sun angle.</summary>
+public class road : Asset, IValidate
 {
-    /// <summary>The road theme applied when a roadtrip part rides this road.</summary>
+    /// <summary>Name of the road theme applied when a stretch rides this road.</summary>
     public string THEME = "";
-    /// <summary>Template of a roadside stop at the road's end; empty for none.</summary>
+    /// <summary>Template of a roadside place at the road's end; a stretch on such a road ends there.</summary>
     public string place = "";
+    public float light_angle;
+
+    public void Validate(ValidationContext ctx)
+    {
+        if (Assets.Get<theme>(THEME) is null) ctx.Error("", "THEME", $"no theme named '{THEME}'");
+    }
 }

@@ -106,14 +106,14 @@ public class PointerRoutingTests : Core.EngineFixture
         Backend.SetMouse(_canvas.CanvasToScreen(new Vector2(-200, 0)), true);
         Backend.SetTouches([new RawTouch { Id = 0, Position = _canvas.CanvasToScreen(new Vector2(200, 10)) }]);
         EngineLoop.Frame();
-        Assert.True(left.IsHeldBy(0) && right.IsHeld && right.IsHeldBy(10));
-        Assert.Equal([0, 10], downs);
-        Assert.True(EventSystem.IsPointerOverUI(0) && EventSystem.IsPointerOverUI(10));
+        Assert.True(left.IsHeldBy(0) && right.IsHeld && right.IsHeldBy(1));
+        Assert.Equal([0, 1], downs);
+        Assert.True(EventSystem.IsPointerOverUI(0) && EventSystem.IsPointerOverUI(1));
 
         Backend.SetMouse(_canvas.CanvasToScreen(new Vector2(-200, 0)), false);
         EngineLoop.Frame();
         Assert.False(left.IsHeld);
-        Assert.True(right.IsHeldBy(10));
+        Assert.True(right.IsHeldBy(1));
     }
 
     [Fact]

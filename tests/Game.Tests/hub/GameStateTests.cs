@@ -73,7 +73,7 @@ public class GameStateTests : IDisposable
         S.add_player_perks_greater("shield", 5f);
         S.add_player_perks_greater("speed", 1f);
         var trip = new s_roadtrip();
-        trip.perks_on_start.Add(new s_roadtrip._perk_on_start { type = Assets.Get<item_perk>("shield"), count = 2 });
+        trip.perks_on_start.Add(new s_roadtrip._perks_on_start { type = Assets.Get<item_perk>("shield"), count = 2 });
         var ev = new s_event();
         ev.roadtrips.Add(trip);
         game.Hub.EVENT.current = ev;

@@ -24,9 +24,8 @@ public class StartupOrderTests
         Assert.Same(game.Hub, G.ORVO);
         Assert.False(game.Hub.MESSAGE.GO.ActiveSelf);
         Assert.False(game.Hub.NUIplacecutscene.GameObject.ActiveSelf);
-        // No place is authored yet, so the motel is asked for and the hero rides freely once the fader is black.
+        // No place is authored yet, so the motel is asked for and the hero rides freely.
         Assert.Equal("s_event_place_motel", game.Hub.EVENT.last_place);
-        game.Seconds(0.3f);
         Assert.Equal("game", game.Hub.NUI.cur_group);
     }
 }

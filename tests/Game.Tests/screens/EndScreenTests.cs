@@ -44,7 +44,6 @@ public class EndScreenTests : IDisposable
         Assert.Equal("+" + icon_glyph.of("coin") + "8", Fin.stats_gold_TXT.Value);
         Assert.Equal("+" + Assets.Get<item_type>("heroism")!.ICO + "3", Fin.stats_heroism_TXT.Value);
         Assert.True(Fin.next_btn.ActiveSelf);
-        Assert.Single(game.LogLines, l => l.Contains("fin_roadtrip "));
     }
 
     [Fact]

@@ -73,9 +73,10 @@ public static class world_scene
 
     static void build_sky(Transform parent)
     {
+        // Inside the camera's far plane (600), or the whole dome is clipped away.
         var go = new GameObject("sky", parent);
         var b = new MeshBuilder();
-        b.Sphere(Color.White, MeshBuilder.Trs(Vector3.Zero, new Vector3(1800f, 1800f, 1800f)), 16, 10);
+        b.Sphere(Color.White, MeshBuilder.Trs(Vector3.Zero, new Vector3(550f, 550f, 550f)), 16, 10);
         go.AddComponent<MeshFilter>().Mesh = b.ToMesh("sky_dome");
         var mat = new Material(Shader.Sky) { Name = "sky", Cull = CullMode.Off, DepthWrite = false };
         var mr = go.AddComponent<MeshRenderer>();

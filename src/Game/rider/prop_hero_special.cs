@@ -1,0 +1,5 @@
+namespace Quarrow.Game;
+
+public class prop_hero_special : property
+{
+}
