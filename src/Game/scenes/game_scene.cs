@@ -42,9 +42,7 @@ public static class game_scene
         hub.SL = add<save_load>(root, "save_load");
         hub.DBG = add<debug>(root, "debug");
         hub.SETS = add<_game_sets>(root, "_game_sets");
-        hub.LOC = add<localization>(root, "localization");
-        hub.AUDIO = add<audio>(root, "audio");
-        hub.SYM = add<symbols>(root, "symbols");
+        text_sound_scene.Build(hub);
         hub.GSTATE = add<game_state>(root, "game_state");
         // The asset keeps the authored values; each scene start counts on its own copy.
         var state = Assets.Clone(Assets.Get<game_state_data>("game_state") ?? throw missing("game_state"));
