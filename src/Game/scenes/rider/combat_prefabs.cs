@@ -41,6 +41,7 @@ public static class combat_prefabs
     {
         var go = new GameObject("bomb") { Layer = rider_layer };
         var b = go.AddComponent<bomb>();
+        b.TR = go.Transform;
         b.MAT = new Material(Shader.Standard) { Name = "mat_bomb" };
         var body = part("body", go.Transform, Vector3.Zero, combat_models.BombBody);
         body.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial = b.MAT;
@@ -60,6 +61,7 @@ public static class combat_prefabs
         r.gun_template = "gun_revolver";
         r.BIKE_prefab = "bike_ene";
         var e = go.AddComponent<ene_biker>();
+        e.TR = go.Transform;
         e.OBJ = r.OBJ;
         e.BIKER = r;
         e.ANIM = r.ANIM;
@@ -70,6 +72,7 @@ public static class combat_prefabs
     {
         var go = new GameObject(name);
         var ap = go.AddComponent<aim_point>();
+        ap.TR = go.Transform;
         ap.group_name = group;
         ap.max_bullets_count = ap.bullets_count = attacks;
         ap.tube = part("tube", go.Transform, new Vector3(0f, -2.5f, 0f), combat_models.Tube);
