@@ -49,6 +49,7 @@ public class obj_tests : rider_fixture
         Assert.True(PL.nitro_hit_culldown > 0f);
         Assert.Equal(held, hero.OBJ.culldown);
         PL.nitro_hit_culldown = 0f;
+        Time.TimeScale = 1f;
         Engine.RunFrames(60);
         Assert.Equal(0f, hero.OBJ.culldown);
     }
