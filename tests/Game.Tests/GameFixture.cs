@@ -39,6 +39,8 @@ public class GameFixture : IDisposable
     {
         SceneManager.Load(game_scene.Name);
         EngineLoop.RunFrames(2);
+        // The first place or event starts at full black, a few frames into the opening fade.
+        EngineLoop.RunUntil(() => G.ORVO?.PL.FADER is not { } f || !f.GameObject.ActiveSelf || (f.phase < 0f && !f.INVOKE), 60);
     }
 
     public void Frames(int n) => EngineLoop.RunFrames(n);

@@ -104,15 +104,15 @@ public partial class game_state : Component
         hub.MESSAGE.show("perk_info");
         if (player_perk_unlocked(perk.Name))
         {
-            hub.MESSAGE.ICO = perk.ICO;
-            hub.MESSAGE.ICO_color = perk.COLOR;
-            hub.MESSAGE.TXT = hub.LOC.find_string("ips_" + (perk.IPS?.Name ?? ""));
+            hub.MESSAGE.ICO.Value = perk.ICO;
+            hub.MESSAGE.ICO.Color = perk.COLOR;
+            hub.MESSAGE.TXT.Value = hub.LOC.find_string("ips_" + (perk.IPS?.Name ?? ""));
             return;
         }
-        hub.MESSAGE.ICO = "Ѝ";
-        hub.MESSAGE.ICO_color = new Color(0.5f, 0.5f, 0.5f, 1f);
+        hub.MESSAGE.ICO.Value = "Ѝ";
+        hub.MESSAGE.ICO.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
         int first = get_player_perks(perk.Name).increase_subzone is { Count: > 0 } list ? list[0] : 0;
-        hub.MESSAGE.TXT = hub.LOC.find_string("achive_zone_perk_mnl_01") + " <color=#07B0F4>ZONE "
+        hub.MESSAGE.TXT.Value = hub.LOC.find_string("achive_zone_perk_mnl_01") + " <color=#07B0F4>ZONE "
             + hub.ARCADE.cur_zone_str(first) + "</color> " + hub.LOC.find_string("achive_zone_perk_mnl_02");
     }
 

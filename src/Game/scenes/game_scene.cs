@@ -7,7 +7,6 @@ public static class game_scene
 {
     public const string Name = "game";
 
-    static readonly string[] Groups = ["main_menu", "game", "pause", "fin_roadtrip", "fail_roadtrip", "add_coins"];
     static bool content_loaded;
 
     /// <summary>Loads the content once per process and registers the scene.</summary>
@@ -30,7 +29,7 @@ public static class game_scene
         hub.curves = Assets.Get<G._curves>("hub_curves") ?? throw missing("hub_curves");
         hub.STORY = Assets.Get<s_main>("STORY") ?? throw missing("STORY");
         build_hub_side(root, hub);
-        var fader = build_screens(root, hub);
+        var fader = screens_scene.Build(hub);
         rider_scene.Build(hub);
         hub.PL.FADER = fader;
         world_scene.Build(hub);
@@ -71,39 +70,6 @@ public static class game_scene
         hub.CLOUD = add<cloud_save_control>(root, "cloud_save_control");
         hub.CLOUD_SET = add<settings_cloud>(root, "settings_cloud");
         hub.LINKS = add<web_links_controller>(root, "web_links_controller");
-    }
-
-    static _fader build_screens(GameObject root, G hub)
-    {
-        hub.NUI = add<nui>(root, "nui");
-        var groups = new GameObject("nui_groups_root", hub.NUI.Transform);
-        hub.NUI.nui_groups_root = groups.Transform;
-        foreach (string name in Groups)
-        {
-            var g = new GameObject(name, groups.Transform);
-            g.AddComponent<nui_group>();
-            g.SetActive(false);
-        }
-        hub.NUIcontroller = add<nui_controller>(root, "nui_controller");
-        hub.NUIcontroller.CONTROL_MANUAL = add<nui_control_manual>(hub.NUIcontroller.GameObject, "control_manual");
-        hub.NUIcontroller.CONTROL_MANUAL.GO = hub.NUIcontroller.CONTROL_MANUAL.GameObject;
-        hub.NUIgame = add<nui_game>(root, "nui_game");
-        hub.NUIgame.ENE_GUN_AIMING = add<nui_ene_gun_aiming>(hub.NUIgame.GameObject, "ene_gun_aiming");
-        hub.NUIgame.ENE_GUN_AIMING.GO = hub.NUIgame.ENE_GUN_AIMING.GameObject;
-        hub.NUIplace = add<nui_special_place>(root, "nui_special_place");
-        hub.NUIplacecutscene = add<nui_special_place_cutscene>(root, "nui_special_place_cutscene");
-        hub.NUIplacecutscene.root = hub.NUIplacecutscene.Transform;
-        hub.MISLABLE = add<nui_mission_lable>(root, "nui_mission_lable");
-        hub.MISLABLE.GO = hub.MISLABLE.GameObject;
-        hub.CONFIRM = add<nui_confirm_dialog>(root, "nui_confirm_dialog");
-        hub.FINRT = add<fin_roadtrip>(root, "fin_roadtrip");
-        hub.SPSLIDER = add<special_place_slider>(root, "special_place_slider");
-        hub.NUISETS = add<nui_settings>(root, "nui_settings");
-        hub.EVMARKER = add<event_marker>(root, "event_marker");
-        hub.MESSAGE = add<message>(root, "message");
-        hub.MESSAGE.GO = new GameObject("window", hub.MESSAGE.Transform);
-        hub.MESSAGE.backGO = new GameObject("back", hub.MESSAGE.Transform);
-        return add<_fader>(root, "fader");
     }
 
     static T add<T>(GameObject parent, string name) where T : Component, new() =>
