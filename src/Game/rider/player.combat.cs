@@ -15,8 +15,8 @@ public partial class player
     public bool msg_aim_manual(bool check = false)
     {
         var msg = hub.MESSAGE;
-        if (bikerS?.aimpoint is { group_name: aim_point.Gun } || !msg.GO.ActiveSelf || msg.current.Length == 0) return false;
-        bool m = msg.current == "mnl_aim_point_trigged";
+        if (bikerS?.aimpoint is { group_name: aim_point.Gun } || !msg.GO.ActiveSelf || msg.current is null) return false;
+        bool m = msg.current.Name == "mnl_aim_point_trigged";
         if (!check || !m) return m;
         bool press = hold_left_btn == 1 || hold_right_btn == 1;
         if (Time.TimeScale == 0f && press && msg.showen_timer > 2f)
