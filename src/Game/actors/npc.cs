@@ -42,6 +42,19 @@ public class npc : Component
             b.GameObject.SetActive(false);
         }
         OnDisablePlus();
+        queue_combat_entry();
+    }
+
+    // Only queued: the runner may be walking its list right now and drops queued entries after its walk.
+    void queue_combat_entry()
+    {
+        if (hub.COMBAT is not { } c) return;
+        foreach (var e in c.NPCS)
+            if (ReferenceEquals(e.NPC, this))
+            {
+                c.NPCS_to_remove.Add(e);
+                return;
+            }
     }
 
     /// <summary>An enemy is in position for an offset when it stands within 1 of hero x + offset.</summary>
