@@ -27,6 +27,8 @@ public static class EngineLoop
         Application.ResetQuit();
         Physics.ResetLayerCollisions();
         Log.ResetCounters();
+        // The folders may have changed (tests give each run its own): reopen the preferences there.
+        Prefs.ResetShared();
         Screen.Init(backend.WindowWidth, backend.WindowHeight);
         FrameHooks.SceneUnload?.Invoke();
         _accumulator = 0f;

@@ -233,6 +233,7 @@ public class bike : Component
     /// <summary>The crash: the body goes physical and is thrown with a spin.</summary>
     public void KILL(bool biker_affect)
     {
+        if (ishero()) end_hero_aim();
         NITRO?.hide();
         bike_RB.IsKinematic = false;
         crash_layer_timer = 0.25f;
@@ -252,6 +253,15 @@ public class bike : Component
             passenger.OBJ.veloc = (OBJ.veloc + 2f * new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-3f, 3f))) * 0.03f;
             passenger.KILL(false);
         }
+    }
+
+    // A crash ends a gun or bomb aim at once, with the whole clean-up of its phase; a leap goes on.
+    void end_hero_aim()
+    {
+        if (BIKER?.aimpoint is not { } ap || ap.group_name == aim_point.Jump) return;
+        ap.start_aim_timer = 0f;
+        ap.end_aim_timer = 1f;
+        ap.end_phase();
     }
 
     /// <summary>Back on the road at its rider's x, standing, seated and kinematic.</summary>
@@ -311,6 +321,7 @@ public class bike : Component
         float dt = Time.DeltaTime;
         recover(dt);
         float S = steering(dt);
+        hold_aim_line();
         boosts(dt);
         S = burn_nitro(S, dt);
         float L = 11f * Math.Clamp(OBJ.veloc.X / 17.1f, 0.75f, 1.1f);
@@ -362,6 +373,17 @@ public class bike : Component
         }
         if (btn_right <= 0f) back_wheel_hold = 0f;
         return S;
+    }
+
+    // While aiming the bike keeps the lateral offset it had when the aim point triggered.
+    void hold_aim_line()
+    {
+        if (BIKER?.aimpoint is not { } ap || hub_pl()?.altfire() == true) return;
+        if (ap.end_aim_timer == 1f && ap.start_aim_timer < 0.75f) return;
+        back_wheel_hold = 0f;
+        var p = TR.Position;
+        float z = hub.line_pos(p.X + 2.1f).Z + BIKER.aim_ride_offset;
+        TR.Position = new Vector3(p.X, p.Y, p.Z + (z - p.Z) * Mathq.Clamp01(Time.UnscaledDeltaTime));
     }
 
     void boosts(float dt)

@@ -9,7 +9,7 @@ public enum _gender { male, female, skull }
 /// A rider: seated on his bike, or behind another rider, or lying in his ragdoll after a crash.
 /// The hero is the player manager's rider; every other rider uses the same component.
 /// </summary>
-public class biker : Component
+public partial class biker : Component
 {
     public string cs_name = "";
     public Color cs_color = new(1f, 1f, 1f, 1f);
@@ -52,6 +52,7 @@ public class biker : Component
         ANIM.set_speed("jump_prepare", 1f);
         ANIM.set_speed("drop_bomb", 1.275f);
         ANIM.set_speed("stand", 0.5f);
+        load_gun();
         load_bike();
     }
 
@@ -127,10 +128,12 @@ public class biker : Component
         RBS?.GameObject.SetActive(false);
     }
 
-    /// <summary>Draws the gun. Guns are not carried yet, so only the gesture plays.</summary>
+    /// <summary>Draws the gun into the right hand; the frame step holsters it again.</summary>
     public void take_gun_action()
     {
+        gun?.SetActive(true);
         if (BIKE is not null) ANIM.CrossFade("take_gun", 0.1f);
+        if (rh_item is not null) set_gun_parent(rh_item);
     }
 
     public void KILL() => KILL(false);
@@ -139,8 +142,15 @@ public class biker : Component
     public void KILL(bool ignor_bike)
     {
         if (RBS is not { } rb || rb.GameObject.ActiveSelf) return;
-        ene_aiming = false;
+        break_attak();
+        if (ishero())
+        {
+            hub.swipeATTACK?.SetActive(false);
+            hub.PL.start_checking_hero_dead();
+        }
         if (BIKE is { } b && !ignor_bike) b.KILL(true);
+        if (OBJ.life_prop_ID is { count: < 0.1f }) died();
+        if (gun_root is not null) set_gun_parent(gun_root);
         ANIM.CrossFade("falling", 0.1f);
         rb.Transform.Position = TR.Position;
         rb.Transform.EulerAngles = TR.EulerAngles;
@@ -155,6 +165,8 @@ public class biker : Component
 
     public override void Update()
     {
+        bomb_release();
+        holster_step();
         if (BACKBIKE is { } back) passenger_step(back);
     }
 
@@ -166,7 +178,9 @@ public class biker : Component
             back.BACKBIKER = null;
             BACKBIKE = null;
         }
-        ene_aiming = false;
+        shot_hend_phase = 0f;
+        if (item is { } box) drop_carried_item(box);
+        break_attak();
         if (G.ORVO.IsAlive()) hub.PL?.combat_wait_list.Remove(GameObject);
     }
 

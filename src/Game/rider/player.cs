@@ -8,7 +8,7 @@ namespace Quarrow.Game;
 /// The hero's manager: the hero himself, the lists of live objects, the run reset, the steering presses
 /// and the camera modes.
 /// </summary>
-public class player : Component
+public partial class player : Component
 {
     public float gg_dead_timer;
     public Transform? root;
@@ -102,8 +102,11 @@ public class player : Component
         booster_force = true;
         StartRoutine(booster_force_off());
         camYYY = camYYYGO = 0f;
+        hub.swipeATTACK?.SetActive(false);
+        TAP2SHOOT?.SetActive(false);
         nitro_hit_culldown = 0f;
         Zoff = speed_phase = 0f;
+        hub.NUIgame?.enable_holdable(true);
         reverse_ride_mode = manual_fov = false;
         var cam = hub.camS;
         cam.cam_ang_x = 0f;
@@ -120,6 +123,8 @@ public class player : Component
         set_camera_mode("game");
         hub.BLD.reset(forece_straight);
         put_hero_back();
+        hub.AUDIO?.set_AimMusic(1f);
+        hub.NUIgame?.ENE_GUN_AIMING.GO.SetActive(false);
     }
 
     void throw_hero_off()
@@ -171,6 +176,7 @@ public class player : Component
     public override void LateUpdate()
     {
         if (bikerS.IsAlive()) placing_camera();
+        hit_slow_motion_step();
         hold_counters_step();
     }
 
@@ -248,6 +254,7 @@ public class player : Component
                 turn_back_step();
                 break;
             case "game":
+                fire_on_press();
                 game_step();
                 break;
         }

@@ -40,6 +40,8 @@ public static class screens_scene
             var g = new GameObject(data.Name, groups).AddComponent<nui_group>();
             g.apply(data);
             build_content(hub, g.group_name == "confirm_dialog" ? dialogs : ui, g);
+            // A screen's parts start hidden: nothing of a screen may run before its group is shown.
+            foreach (var element in g.nui_elements) element.SetActive(false);
         }
         build_info_texts(hub, info);
         build_message(hub, messages);

@@ -47,8 +47,9 @@ public class event_controller : Component
             Log.Error($"event_controller: no place named '{last_place}' to return to");
             return;
         }
-        if (fast) hub.PL.FADER.phase = 0.001f;
         start_event_fader(place);
+        // After the fade has begun, or its start would undo the jump to black.
+        if (fast) hub.PL.FADER.phase = 0.001f;
     }
 
     /// <summary>Resets the run, sets the road and the schemes, prepares the hero and begins the ride.</summary>

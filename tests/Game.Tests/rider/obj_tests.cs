@@ -43,10 +43,13 @@ public class obj_tests : rider_fixture
         Assert.Equal(held, hero.OBJ.culldown);
         Assert.False(hero.OBJ.change_life(-1f, "test"));
         Time.TimeScale = 1f;
+        // A freeze of 0.5 runs out in a sixth of a second of real time; the cooldown holds meanwhile.
         PL.nitro_hit_culldown = 0.5f;
-        Engine.RunFrames(60);
+        Engine.RunFrames(8);
+        Assert.True(PL.nitro_hit_culldown > 0f);
         Assert.Equal(held, hero.OBJ.culldown);
         PL.nitro_hit_culldown = 0f;
+        Time.TimeScale = 1f;
         Engine.RunFrames(60);
         Assert.Equal(0f, hero.OBJ.culldown);
     }

@@ -63,14 +63,14 @@ public class event_controller_tests : IDisposable
         fader.phase = 0.5f;
         runner.last_place = "";
         runner.start_event_fader_place(true);
+        Assert.Equal(0.001f, fader.phase);
         EngineLoop.RunUntil(() => runner.current is s_event_place, 600);
         Assert.Equal("s_event_place_motel", runner.current!.Name);
-        Assert.Equal(0.001f, fader.phase);
         Assert.Equal("game", hub.NUI.cur_group);
         tutorial.event_finished = false;
         fader.phase = 0.5f;
         runner.start_event_fader_place(true);
-        Assert.Equal(0.5f, fader.phase);
+        Assert.NotEqual(0.001f, fader.phase);
     }
 
     [Theory]
@@ -180,6 +180,7 @@ public class event_controller_tests : IDisposable
     {
         tutorial.cur_roadtrip_part = 1;
         runner.restart_event();
+        EngineLoop.RunUntil(() => tutorial.cur_roadtrip_part == 0, 120);
         Assert.Equal(0, tutorial.cur_roadtrip_part);
         Assert.Same(tutorial, runner.current);
     }
@@ -209,10 +210,10 @@ public class tutorial_ride_tests : IDisposable
         Assert.Equal(1, ev.cur_roadtrip_part);
         Assert.NotEmpty(started);
         Assert.All(started, n => Assert.StartsWith("t_open_road_", n));
-        // The stretch is held open for the end screen however far the road grows.
-        game.Seconds(10f);
+        // The stretch is held open while the end screen counts; then the roadtrip is credited.
+        game.Seconds(0.2f);
         Assert.Equal(1, ev.cur_roadtrip_part);
-        Assert.Equal(0, ev.cur_roadtrip);
         Assert.Equal("fin_roadtrip", hub.NUI.cur_group);
+        Assert.True(EngineLoop.RunUntil(() => ev.cur_roadtrip == 1, 1200), "the won roadtrip is credited");
     }
 }

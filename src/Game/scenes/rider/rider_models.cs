@@ -90,6 +90,23 @@ public static class rider_models
         b.Cylinder(chrome, MeshBuilder.Trs(Vector3.Zero, Rot.Euler(90f, 0f, 0f), new Vector3(0.3f, 0.13f, 0.3f)), 10);
     }, "bike_wheel");
 
+    /// <summary>A copy of the mesh with the mapped vertex colours swapped; shape and faces are shared data.</summary>
+    public static Mesh recolored(Mesh src, string tag, (Color from, Color to)[] map)
+    {
+        var colors = (Color[])src.Colors.Clone();
+        for (int i = 0; i < colors.Length; i++)
+            foreach (var (from, to) in map)
+                if (close(colors[i], from)) colors[i] = to;
+        var m = new Mesh(src.Name + "_" + tag) { Vertices = src.Vertices, Normals = src.Normals, Colors = colors, Uv = src.Uv };
+        m.SetSubMeshCount(src.SubMeshCount);
+        for (int i = 0; i < src.SubMeshCount; i++) m.SetTriangles(src.GetTriangles(i), i);
+        m.Bounds = src.Bounds;
+        return m;
+    }
+
+    static bool close(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
+
     static Mesh build(Action<MeshBuilder> parts, string name)
     {
         var b = new MeshBuilder();

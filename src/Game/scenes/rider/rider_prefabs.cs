@@ -11,13 +11,14 @@ public static class rider_prefabs
 
     public static void Register()
     {
-        Prefabs.Register("bike_hero", () => build_bike("bike_hero", "bike_hero_stats"));
-        Prefabs.Register("biker_hero", () => build_biker("biker_hero", "biker_hero_stats"));
+        Prefabs.Register("bike_hero", () => build_bike("bike_hero", "bike_hero_stats", rider_look.hero));
+        Prefabs.Register("biker_hero", () => build_biker("biker_hero", "biker_hero_stats", rider_look.hero));
         Prefabs.Register("biker_RB", build_ragdoll);
         Prefabs.Register("bike_nitro_fx", build_nitro);
+        combat_prefabs.Register();
     }
 
-    static GameObject build_bike(string name, string stats)
+    public static GameObject build_bike(string name, string stats, rider_look look)
     {
         var go = new GameObject(name) { Layer = rider_layer };
         var t = go.Transform;
@@ -33,7 +34,7 @@ public static class rider_prefabs
         box.Size = new Vector3(1.7f, 0.9f, 0.4f);
         b.ANIM = go.AddComponent<clip_player>();
         b.ANIM.CLIPS = clips("bike_clips");
-        b.root = part("root", t, Vector3.Zero, BikeBody);
+        b.root = part("root", t, Vector3.Zero, look.bike_body);
         add_wheel(b, part("wheel_front", b.root, new Vector3(0.72f, 0.31f, 0f), Wheel));
         add_wheel(b, part("wheel_back", b.root, new Vector3(-0.68f, 0.31f, 0f), Wheel));
         b.biker_root = part("biker_root", b.root, new Vector3(-0.12f, 0.84f, 0f), null);
@@ -48,7 +49,7 @@ public static class rider_prefabs
 
     static void add_wheel(bike b, Transform wheel) => b.wheels.Add(new bike._wheels { T = wheel });
 
-    static GameObject build_biker(string name, string stats)
+    public static GameObject build_biker(string name, string stats, rider_look look)
     {
         var go = new GameObject(name) { Layer = rider_layer };
         var t = go.Transform;
@@ -60,22 +61,23 @@ public static class rider_prefabs
         r.ANIM.CLIPS = clips("biker_clips");
         var pose = go.AddComponent<rider_pose>();
         pose.ANIM = r.ANIM;
+        pose.BIKER = r;
         var hips = part("hips", t, Vector3.Zero, null);
-        pose.spine = part("spine", hips, Vector3.Zero, Torso);
-        r.head = pose.head = part("head", pose.spine, new Vector3(0.03f, 0.56f, 0f), Head);
-        pose.arm_l = part("arm_l", pose.spine, new Vector3(0.03f, 0.5f, 0.21f), UpperArm);
-        var forearm_l = part("forearm_l", pose.arm_l, new Vector3(0f, -0.3f, 0f), Forearm);
+        pose.spine = part("spine", hips, Vector3.Zero, look.torso);
+        r.head = pose.head = part("head", pose.spine, new Vector3(0.03f, 0.56f, 0f), look.head);
+        pose.arm_l = part("arm_l", pose.spine, new Vector3(0.03f, 0.5f, 0.21f), look.upper_arm);
+        var forearm_l = part("forearm_l", pose.arm_l, new Vector3(0f, -0.3f, 0f), look.forearm);
         forearm_l.LocalEulerAngles = new Vector3(0f, 0f, 25f);
         r.lh_item = part("lh_item", forearm_l, new Vector3(0f, -0.3f, 0f), null);
-        r.rh1 = pose.arm_r = part("arm_r", pose.spine, new Vector3(0.03f, 0.5f, -0.21f), UpperArm);
-        r.rh2 = part("forearm_r", pose.arm_r, new Vector3(0f, -0.3f, 0f), Forearm);
+        r.rh1 = pose.arm_r = part("arm_r", pose.spine, new Vector3(0.03f, 0.5f, -0.21f), look.upper_arm);
+        r.rh2 = part("forearm_r", pose.arm_r, new Vector3(0f, -0.3f, 0f), look.forearm);
         r.rh2.LocalEulerAngles = new Vector3(0f, 0f, 25f);
         r.rh_item = part("rh_item", r.rh2, new Vector3(0f, -0.3f, 0f), null);
         r.gun_root = part("gun_root", hips, new Vector3(-0.05f, 0.05f, -0.2f), null);
-        pose.leg_l = part("leg_l", hips, new Vector3(0.02f, 0.02f, 0.1f), Thigh);
-        part("shin_l", pose.leg_l, new Vector3(0f, -0.42f, 0f), Shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
-        pose.leg_r = part("leg_r", hips, new Vector3(0.02f, 0.02f, -0.1f), Thigh);
-        part("shin_r", pose.leg_r, new Vector3(0f, -0.42f, 0f), Shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
+        pose.leg_l = part("leg_l", hips, new Vector3(0.02f, 0.02f, 0.1f), look.thigh);
+        part("shin_l", pose.leg_l, new Vector3(0f, -0.42f, 0f), look.shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
+        pose.leg_r = part("leg_r", hips, new Vector3(0.02f, 0.02f, -0.1f), look.thigh);
+        part("shin_r", pose.leg_r, new Vector3(0f, -0.42f, 0f), look.shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
         return go;
     }
 

@@ -13,6 +13,7 @@ public static class rider_scene
         hub.PL.aim_target = new GameObject("aim_target", pl.Transform).Transform;
         hub.HERCON = new GameObject("hero_control").AddComponent<hero_control>();
         build_camera_rig(hub);
+        build_aim_points(hub.PL);
         foreach (string template in HubTemplates)
             if (hub.get_prefab(template) is null) hub.prefabs.Add(template);
         // Until the shop hands out items, the starting rider and bike are the hero's own.
@@ -20,7 +21,18 @@ public static class rider_scene
         if (hub.GSTATE.cur_bike.Length == 0) hub.GSTATE.cur_bike = "bike_hero";
     }
 
-    static readonly string[] HubTemplates = ["bike_nitro_fx", "biker_RB"];
+    static readonly string[] HubTemplates = ["bike_nitro_fx", "biker_RB", "gun_revolver"];
+
+    // The three aim points wait hidden until a combat step lays one on the road.
+    static void build_aim_points(player pl)
+    {
+        pl.gun_aim_point = aim_point_of("gun_aim_point");
+        pl.bomb_aim_point = aim_point_of("bomb_aim_point");
+        pl.jump_aim_point = aim_point_of("jump_aim_point");
+    }
+
+    static aim_point aim_point_of(string template) =>
+        Prefabs.Instantiate(template, null, true).GetComponent<aim_point>()!;
 
     // camT is the rig placed each late step; the camera sits inside it on a joint.
     static void build_camera_rig(G hub)

@@ -1,0 +1,91 @@
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+/// <summary>
+/// The base of every actor of a scripted combat. The combat runner drives each listed enemy through these
+/// operations; the base answers every one with nothing, so a step aimed at the wrong kind neither moves it
+/// nor ends.
+/// </summary>
+public class npc : Component
+{
+    public float aim_dist = 5f;
+    public float mid_dist = 8f;
+    public float hold_dist = 17.5f;
+    /// <summary>The message preset shown when this enemy dies; empty = no death message.</summary>
+    public string DeathMW = "";
+    public string DeathNPC = "";
+    public string DeathSAY = "";
+    public Transform TR = null!;
+    public obj? OBJ;
+    public biker? BIKER;
+    public clip_player? ANIM;
+    public string special = "";
+
+    protected static G hub => G.ORVO!;
+
+    public override void OnCreate() => TR = Transform;
+
+    public override void OnShow()
+    {
+        clear_death_msg();
+        if (G.ORVO.IsAlive() && !hub.PL.npcs.Contains(this)) hub.PL.npcs.Add(this);
+    }
+
+    public override void OnHide()
+    {
+        if (!G.ORVO.IsAlive()) return;
+        hub.PL.npcs.Remove(this);
+        if (BIKER?.BIKE is { } b)
+        {
+            if (OBJ?.life_prop_ID is { count: <= 0f }) burst_bike(b);
+            b.GameObject.SetActive(false);
+        }
+        OnDisablePlus();
+    }
+
+    /// <summary>An enemy is in position for an offset when it stands within 1 of hero x + offset.</summary>
+    public bool in_position(float offset) =>
+        hub.PL.bikerS is { } hero && MathF.Abs(TR.Position.X - (hero.TR.Position.X + offset)) <= 1f;
+
+    public bool alive() => OBJ?.life_prop_ID is { count: > 0f };
+
+    public virtual void prepare_add_front(int life) { }
+    public virtual void prepare_add_back(int life) { }
+    public virtual ene_jeep? is_jeep() => null;
+    public virtual void remove_front() { }
+    public virtual void follow_mid_dist() { }
+    public virtual void follow_hold_dist() { }
+    public virtual void biker_gun_attack() { }
+    public virtual void biker_bomb_attack() { }
+    public virtual void jeep_ram_attack() { }
+    public virtual void king_attack_steps() { }
+    public virtual void king_attack_jump() { }
+    public virtual void king_attack_sword() { }
+    public virtual void add_item(string template) { }
+    public virtual void drop_item() { }
+    public virtual void add_host(string template) { }
+    public virtual void OnDisablePlus() { }
+
+    /// <summary>Shows the pending death message, then lets the script go on.</summary>
+    public void SentDeathMsg()
+    {
+        if (DeathMW.Length == 0) return;
+        var combat = hub.COMBAT;
+        // A named speaker is looked up in the combat's enemy entries, which come with the combat runner;
+        // until then no named speaker is found and, as for a dead one, the message is dropped.
+        if (DeathNPC is "" or "hero") hub.MESSAGE.show(DeathMW);
+        combat?.next_action();
+        clear_death_msg();
+    }
+
+    void clear_death_msg()
+    {
+        DeathMW = "";
+        DeathNPC = "";
+        DeathSAY = "";
+    }
+
+    // The wreck parts come with the bike wreck; until then the dead rider's bike just goes.
+    static void burst_bike(bike b) => Log.Info("bike wreck: " + b.GameObject.Name);
+}
