@@ -75,22 +75,22 @@ public class area_hit_tests : effects_fixture
         Assert.Equal(1f, hub.camS.cam_shake);
     }
 
-    [Fact]
-    public void A_surviving_enemy_asks_for_hit_slow_motion_and_a_killed_one_does_not()
+    [Theory]
+    [InlineData(3f, 0.4f)]
+    [InlineData(1f, 0f)]
+    public void A_surviving_enemy_asks_for_hit_slow_motion_and_a_killed_one_does_not(float life, float slow_motion)
     {
-        var survivor = target(at + new Vector3(1f, 0f, 0f), life: 3f);
-        var killed = target(at + new Vector3(-1f, 0f, 0f), life: 1f);
+        var enemy = target(at + new Vector3(1f, 0f, 0f), life: life);
         var bystander = target(at + new Vector3(0f, 1f, 0f), ene: false);
         settle();
-        int asked = slow_motion_requests();
+        hub.PL.nitro_hit_culldown = 0f;
 
-        Assert.Equal(3, EF.add_hit_force(at, 1.6f, 5f, -1f, "bomb"));
+        Assert.Equal(2, EF.add_hit_force(at, 1.6f, 5f, -1f, "bomb"));
 
-        Assert.Equal(1, slow_motion_requests() - asked);
-        Assert.Equal(0f, killed.life_prop_ID!.count);
-        Assert.Equal(2f, survivor.life_prop_ID!.count);
+        Assert.Equal(slow_motion, hub.PL.nitro_hit_culldown);
+        Assert.Equal(life - 1f, enemy.life_prop_ID!.count);
         Assert.Equal(2f, bystander.life_prop_ID!.count);
-        Assert.Equal(3, particles("hit"));
+        Assert.Equal(2, particles("hit"));
     }
 
     [Fact]
@@ -177,6 +177,4 @@ public class area_hit_tests : effects_fixture
 
     static void near_equal(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
-    int slow_motion_requests() => game.LogLines.Count(l => l.Contains("hit slow motion requested"));
 }
