@@ -33,6 +33,7 @@ public static class game_scene
         rider_scene.Build(hub);
         hub.PL.FADER = fader;
         world_scene.Build(hub);
+        effects_scene.Build(hub);
     }
 
     static void build_hub_side(GameObject root, G hub)
