@@ -19,6 +19,7 @@ public static class game_scene
         }
         world_prefabs.Register();
         rider_prefabs.Register();
+        actors_prefabs.Register();
         SceneManager.Register(Name, Build);
     }
 
@@ -57,8 +58,7 @@ public static class game_scene
         hub.ARCADE_EV_CONTROLLER = add<arcade_event_info_controller>(root, "arcade_event_info_controller");
         hub.ZONE3DTXT = add<zone_3dtxt>(root, "zone_3dtxt");
         hub.ZONE3DTXT.GO = hub.ZONE3DTXT.GameObject;
-        hub.ITS = add<item_type_presets>(root, "item_type_presets");
-        hub.LOOT = add<loot_controller>(root, "loot_controller");
+        actors_scene.Build(hub);
         hub.SHOP = add<nui_shop>(root, "nui_shop");
         hub.SHOP.SELECTOR = add<nui_shop_selector>(hub.SHOP.GameObject, "selector");
         hub.CAMERA = add<nui_camera>(root, "nui_camera");

@@ -76,6 +76,8 @@ public partial class road_builder : Component
         var hub = G.ORVO!;
         var pool = hub.POOL;
         coins_id = pool.get_index("coin");
+        if (coins_id >= 0)
+            foreach (var go in pool.pool[coins_id].GOS) coins.Add(go.GetComponent<coin>()!);
         if (tonnel_top_holderGO is not null) tonnel_top_holderGO.SetActive(false);
         decor_pool_id = pool.get_index("road_decor");
         if (decor_pool_id >= 0)

@@ -6,7 +6,7 @@ namespace Quarrow.Game;
 // Stretch ends (tunnel entrance and exit), stretch starts (separators, coins, loot) and the decor of each part.
 public partial class road_builder
 {
-    public readonly List<GameObject> coins = new();
+    public readonly List<coin> coins = new();
 
     /// <summary>Shows the next free coin of the ring; after 11 coins in use the 11th is taken over.</summary>
     public GameObject? add_coin(Vector3 position, Transform? parent, bool ignore_traffic = false)
@@ -16,13 +16,9 @@ public partial class road_builder
         {
             curcoin++;
             if (curcoin >= coins.Count) curcoin = 0;
-            if (!coins[curcoin].ActiveSelf) break;
+            if (!coins[curcoin].GO.ActiveSelf) break;
         }
-        var coin = coins[curcoin];
-        coin.Transform.SetParent(parent);
-        coin.Transform.Position = position;
-        coin.SetActive(true);
-        return coin;
+        return coins[curcoin].show(position, parent, ignore_traffic);
     }
 
     /// <summary>One loot item box, turned by a quarter step, half a unit above the road.</summary>

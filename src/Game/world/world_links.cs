@@ -5,8 +5,7 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// Every question the road and the themes ask of the hub, the story, the tasks, the loot and the hero,
-/// in one place. Where a neighbour is not in the game yet (the hero and the loot), the answer is its neutral
-/// value: no hero, so the camera leads, and no loot to lay.
+/// in one place. Where a neighbour is not in the game yet, the answer is its neutral value.
 /// </summary>
 public static class world_links
 {
@@ -52,11 +51,12 @@ public static class world_links
 
     public static void check_buildroadEV(G hub) => hub.TASK.check_buildroadEV();
 
-    public static void loot_culldown_step(G hub) { }
+    // A scene without the loot choice (the world's own fixtures) lays no boxes.
+    public static void loot_culldown_step(G hub) => hub.LOOT?.culldown_step();
 
-    public static bool check_available_loot(G hub) => false;
+    public static bool check_available_loot(G hub) => hub.LOOT?.check_available_loot() ?? false;
 
-    public static pool_template? get_available_loot(G hub) => null;
+    public static pool_template? get_available_loot(G hub) => hub.LOOT?.get_available_loot();
 
     public static bool debug_force_hold_road(G hub) => hub.DBG.force_hold_road;
 

@@ -3,7 +3,7 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
-/// <summary>Templates of the world: the road part, the country road's prototype, the decor and the traffic car.</summary>
+/// <summary>Templates of the world: the road part, the country road's prototype, and the decor.</summary>
 public static class world_prefabs
 {
     public const int road_layer = 8;
@@ -19,7 +19,6 @@ public static class world_prefabs
         Prefabs.Register("road_country_proto", road_country_proto);
         Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
         Prefabs.Register("mid_dec", () => decor("mid_dec", "gantry", true));
-        Prefabs.Register("simple_car", () => decor("simple_car", "car_body", false));
     }
 
     /// <summary>One ring part: what the prototype is baked into, seen and hit on the road layer.</summary>
