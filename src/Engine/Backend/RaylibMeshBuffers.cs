@@ -60,8 +60,11 @@ internal sealed unsafe class RaylibMeshBuffers
         Update(vbos[2], mesh.Normals);
         Update(vbos[3], mesh.Colors);
         FillIndices(mesh, starts, indexData);
+        // The index buffer belongs to whichever vertex array is bound: bind ours, or another mesh takes it.
+        Rlgl.EnableVertexArray(vao);
         fixed (ushort* p = indexData)
             Rlgl.UpdateVertexBufferElements(ebo, p, total * sizeof(ushort), 0);
+        Rlgl.DisableVertexArray();
         return true;
     }
 

@@ -15,6 +15,7 @@ public class MeshUpdateWindowTests
         try
         {
             Camera cam = LitBoxScene.Build();
+            var ball = Ball(new Vector3(-1.5f, 0.6f, 1.4f));
             var near = SceneManager.FindObject("near")!;
             var mesh = near.GetComponent<MeshFilter>()!.Mesh!;
             EngineLoop.RunFrames(2);
@@ -29,6 +30,8 @@ public class MeshUpdateWindowTests
             PixelImage shot = ScreenCapture.ReadScreen();
 
             Assert.Same(gpu, mesh.Gpu);
+            // The ball, drawn just before the box, keeps its own triangles through the box's update.
+            Assert.True(IsGreen(shot, cam.WorldToScreenPoint(ball)), "the ball lost its shape to the box's update");
             Vector3 after = cam.WorldToScreenPoint(new Vector3(0f, 0f, -3f));
             Assert.True(IsSky(shot, before), "the box still shows where it was");
             Assert.False(IsSky(shot, after), "the box is not drawn where it moved");
@@ -38,6 +41,26 @@ public class MeshUpdateWindowTests
             EngineLoop.Shutdown();
             RenderSettings.Fog = false;
         }
+    }
+
+    // A green ball nearer the camera than the box, so it draws just before it.
+    static Vector3 Ball(Vector3 at)
+    {
+        var b = new MeshBuilder();
+        b.Sphere(new Color(0.1f, 0.9f, 0.2f), MeshBuilder.Trs(Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f)), 12, 8);
+        var go = new GameObject("ball");
+        go.Transform.Position = at;
+        go.AddComponent<MeshFilter>().Mesh = b.ToMesh("ball");
+        go.AddComponent<MeshRenderer>().SharedMaterial = SceneManager.FindObject("near")!.GetComponent<MeshRenderer>()!.SharedMaterial;
+        return at;
+    }
+
+    static bool IsGreen(PixelImage img, Vector3 screen)
+    {
+        int x = System.Math.Clamp((int)screen.X, 0, img.Width - 1);
+        int y = System.Math.Clamp(img.Height - 1 - (int)screen.Y, 0, img.Height - 1);
+        Color c = img.GetPixel(x, y);
+        return c.G > c.R + 0.2f && c.G > c.B + 0.2f;
     }
 
     static bool IsSky(PixelImage img, Vector3 screen)
