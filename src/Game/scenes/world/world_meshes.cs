@@ -23,13 +23,16 @@ public static class world_meshes
 
     static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);
 
-    static readonly Color bark = new(0.42f, 0.28f, 0.16f);
-    static readonly Color pine = new(0.16f, 0.42f, 0.2f);
-    static readonly Color leaf = new(0.3f, 0.58f, 0.22f);
-    static readonly Color wood = new(0.55f, 0.4f, 0.25f);
-    static readonly Color stone = new(0.52f, 0.5f, 0.47f);
-    static readonly Color steel = new(0.35f, 0.4f, 0.45f);
-    static readonly Color sign_green = new(0.1f, 0.45f, 0.25f);
+    static readonly Color bark = new(0.4f, 0.26f, 0.15f);
+    static readonly Color pine = new(0.12f, 0.36f, 0.18f);
+    static readonly Color pine_top = new(0.16f, 0.42f, 0.2f);
+    static readonly Color leaf = new(0.27f, 0.54f, 0.17f);
+    static readonly Color leaf_light = new(0.36f, 0.6f, 0.2f);
+    static readonly Color wood = new(0.6f, 0.44f, 0.28f);
+    static readonly Color stone = new(0.55f, 0.53f, 0.5f);
+    static readonly Color steel = new(0.5f, 0.54f, 0.58f);
+    static readonly Color sign_green = new(0.05f, 0.42f, 0.22f);
+    static readonly Color paint_white = new(0.95f, 0.95f, 0.92f);
 
     // Built upright (y up), then stood on local +z.
     static readonly Matrix4x4 stand = Matrix4x4.CreateRotationX(MathF.PI / 2f);
@@ -55,7 +58,7 @@ public static class world_meshes
         b.Cylinder(bark, at(0f, 0.75f, 0f, 0.35f, 1.5f, 0.35f), 6);
         b.Cone(pine, at(0f, 2.4f, 0f, 2.6f, 2.6f, 2.6f), 7);
         b.Cone(pine, at(0f, 3.9f, 0f, 1.9f, 2.2f, 1.9f), 7);
-        b.Cone(pine, at(0f, 5.1f, 0f, 1.2f, 1.6f, 1.2f), 7);
+        b.Cone(pine_top, at(0f, 5.1f, 0f, 1.2f, 1.6f, 1.2f), 7);
         return b.ToMesh("tree_pine");
     }
 
@@ -64,7 +67,7 @@ public static class world_meshes
         var b = new MeshBuilder();
         b.Cylinder(bark, at(0f, 1.1f, 0f, 0.4f, 2.2f, 0.4f), 6);
         b.Sphere(leaf, at(0f, 3.2f, 0f, 3.2f, 2.8f, 3.2f), 7, 5);
-        b.Sphere(leaf, at(0.8f, 2.6f, 0.5f, 1.8f, 1.6f, 1.8f), 6, 4);
+        b.Sphere(leaf_light, at(0.8f, 2.6f, 0.5f, 1.8f, 1.6f, 1.8f), 6, 4);
         return b.ToMesh("tree_round");
     }
 
@@ -93,22 +96,24 @@ public static class world_meshes
         return b.ToMesh("rock");
     }
 
-    // A sign gantry over the road: the middle decor stands on the centre line.
+    // A sign gantry over the road: the middle decor stands on the centre line. High and wide enough
+    // that the chase camera passes well under the beam and the posts stay off the shoulders.
     static Mesh gantry()
     {
         var b = new MeshBuilder();
-        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 3f, 6f), new Vector3(0.3f, 6f, 0.3f)));
-        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 3f, -6f), new Vector3(0.3f, 6f, 0.3f)));
-        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 6f, 0f), new Vector3(0.4f, 0.4f, 12.4f)));
-        b.Box(sign_green, MeshBuilder.Trs(new Vector3(-0.25f, 5.6f, 2.5f), new Vector3(0.1f, 1.4f, 3.5f)));
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, 7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, -7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 8.5f, 0f), new Vector3(0.3f, 0.3f, 15.3f)));
+        b.Box(paint_white, MeshBuilder.Trs(new Vector3(-0.2f, 7.85f, 2.8f), new Vector3(0.08f, 1.2f, 3.1f)));
+        b.Box(sign_green, MeshBuilder.Trs(new Vector3(-0.2f, 7.85f, 2.8f), new Vector3(0.12f, 1.05f, 2.95f)));
         return b.ToMesh("gantry");
     }
 
     static Mesh gantry_coll()
     {
         var b = new MeshBuilder();
-        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 3f, 6f), new Vector3(0.3f, 6f, 0.3f)));
-        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 3f, -6f), new Vector3(0.3f, 6f, 0.3f)));
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, 7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
+        b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, -7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
         return b.ToMesh("gantry_coll");
     }
 

@@ -59,8 +59,8 @@ public static class world_scene
         themes.LIGHT = sun;
         themes.LIGHTTR = sun.Transform;
         RenderSettings.Fog = true;
-        RenderSettings.FogStartDistance = 60f;
-        RenderSettings.FogEndDistance = 420f;
+        RenderSettings.FogStartDistance = 10f;
+        RenderSettings.FogEndDistance = 150f;
         // The look the event runner would give at the start of an event, in place on the first frame.
         var atm = Assets.Get<theme_atmosphere>(first_atmosphere);
         if (atm is not null)
