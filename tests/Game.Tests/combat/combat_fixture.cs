@@ -14,7 +14,11 @@ public abstract class combat_fixture : IDisposable
 
     protected combat_fixture()
     {
+        // Fights are measured on a road without pickups: a life box on the way would blur the damage.
+        hub.LOOT.sync_loot_scheme(null);
         hero_bike.start_ride = true;
+        // The autopilot holds the road's centre line, so the bends never push the hero into the fence.
+        hero_bike.start_autopilot(false, false);
         game.Seconds(2f);
     }
 
@@ -63,6 +67,9 @@ public abstract class combat_fixture : IDisposable
     /// <summary>Lays the aim point on the road a little ahead of the hero.</summary>
     protected aim_point lay(aim_point ap, float ahead = 4f)
     {
+        // Markers sit on the road's centre line; an unsteered hero drifts with the bends, so bring him back to it.
+        var bike_pos = hero_bike.Transform.Position;
+        hero_bike.Transform.Position = new Vector3(bike_pos.X, bike_pos.Y, hub.way_pos(bike_pos.X).Z);
         ap.TR.Position = new Vector3(hero_x + ahead, 0f, hero.TR.Position.Z);
         ap.GameObject.SetActive(true);
         return ap;

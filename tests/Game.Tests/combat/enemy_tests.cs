@@ -79,6 +79,8 @@ public class enemy_tests : combat_fixture
         var combat = new task_combat { attak_culldown_max = 1.2f, attak_count_max = 2 };
         hub.TASK.active_task = combat;
         var e = spawn(true, 3);
+        // Scrapes along the fence cost life too; here only the shots may.
+        hero_bike.wall_hit_power = 0f;
         float life_before = hero.OBJ.life_prop_ID!.count;
         Assert.True(ride_until(() => e.BIKER!.ene_aiming, 15f, x => x.biker_gun_attack()), "starts to aim inside the window");
         Assert.True(hub.NUIgame.ENE_GUN_AIMING.GO.ActiveSelf);

@@ -82,7 +82,7 @@ public class car_tests
         c.TR.Position = new Vector3(lying.X + 1.5f, c.TR.Position.Y, lying.Z + 1f);
         f.Seconds(0.5f);
         Assert.Equal(0f, c.speed);
-        Assert.Contains(f.LogLines, l => l.EndsWith("message car_help_asking"));
+        Assert.Equal("car_help_asking", f.Hub.MESSAGE.current?.Name);
     }
 
     [Fact]

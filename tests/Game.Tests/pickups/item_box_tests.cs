@@ -34,9 +34,9 @@ public class item_box_tests
         using var f = new pickups_fixture();
         f.clear_road();
         float gold = f.Hub.GSTATE.get_stat_count("gold");
-        int line = f.Hub.FINRT.collected_gold;
+        int line = f.collected_gold;
         f.box("airbox_coins", f.hero.TR.Position + new Vector3(20f, 0f, 0f)).force_take(f.hero_bike);
-        Assert.Equal(line + Assets.Get<coinprice>("airbox_coins_lv1")!.value, f.Hub.FINRT.collected_gold);
+        Assert.Equal(line + Assets.Get<coinprice>("airbox_coins_lv1")!.value, f.collected_gold);
         Assert.Equal(gold, f.Hub.GSTATE.get_stat_count("gold"));
     }
 
@@ -46,10 +46,12 @@ public class item_box_tests
         using var f = new pickups_fixture();
         f.clear_road();
         var bang = f.box("airbox_explosion", f.hero.TR.Position + new Vector3(20f, 0f, 0f));
+        f.Hub.BLD.xpos_delay = 0f;
         bang.force_take(f.hero_bike);
         f.Frames(3);
         Assert.False(bang.GO.ActiveSelf);
-        Assert.Contains(f.LogLines, l => l.Contains("bang item_explosion"));
+        // A bang holds the world's origin shift back while it plays.
+        Assert.True(f.Hub.BLD.xpos_delay > 0f, "the box went off");
         f.box("airbox_puddle", f.hero.TR.Position + new Vector3(20f, 0f, 0f)).force_take(f.hero_bike);
         Assert.Equal(3f, f.hero_bike.uncontrol_timer, 3);
     }

@@ -6,6 +6,9 @@ namespace Quarrow.Game.Tests.pickups;
 /// <summary>The whole game scene with the hero on his bike, and helpers to put pickups and cars beside him.</summary>
 public sealed class pickups_fixture : GameFixture
 {
+    /// <summary>The end screen's collected-coins line: what coins and coin boxes add to.</summary>
+    public int collected_gold => Hub.FINRT.get_statline("gold", "collect").count;
+
     public pickups_fixture(int seed = 1234) : base(true, seed) { }
 
     public biker hero => Hub.PL.bikerS!;
