@@ -219,8 +219,7 @@ public class car : Component
 
     void ask_for_help(G h)
     {
-        h.MESSAGE.TXT = "car_help_asking" + Rng.Range(1, 11);
-        h.MESSAGE.show("car_help_asking");
+        h.MESSAGE.show("car_help_asking", "car_help_asking" + Rng.Range(1, 11));
     }
 
     void look_toward(Vector3 target)

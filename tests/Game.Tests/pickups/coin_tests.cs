@@ -19,10 +19,9 @@ public class coin_tests
         c.pos = hero + new Vector3(dx, dy, dz);
         c.TR.Position = c.pos;
         float gold = f.Hub.GSTATE.get_stat_count("gold");
-        int line = f.Hub.FINRT.collected_gold;
-        f.Hub.FINRT.collected_gold = line;
+        int line = f.Hub.FINRT.get_statline_collected_gold();
         f.Frames(1);
-        Assert.Equal(collected ? line + 1 : line, f.Hub.FINRT.collected_gold);
+        Assert.Equal(collected ? line + 1 : line, f.Hub.FINRT.get_statline_collected_gold());
         Assert.Equal(!collected, c.GO.ActiveSelf);
         Assert.Equal(gold, f.Hub.GSTATE.get_stat_count("gold"));
     }

@@ -34,9 +34,9 @@ public class item_box_tests
         using var f = new pickups_fixture();
         f.clear_road();
         float gold = f.Hub.GSTATE.get_stat_count("gold");
-        int line = f.Hub.FINRT.collected_gold;
+        int line = f.Hub.FINRT.get_statline_collected_gold();
         f.box("airbox_coins", f.hero.TR.Position + new Vector3(20f, 0f, 0f)).force_take(f.hero_bike);
-        Assert.Equal(line + Assets.Get<coinprice>("airbox_coins_lv1")!.value, f.Hub.FINRT.collected_gold);
+        Assert.Equal(line + Assets.Get<coinprice>("airbox_coins_lv1")!.value, f.Hub.FINRT.get_statline_collected_gold());
         Assert.Equal(gold, f.Hub.GSTATE.get_stat_count("gold"));
     }
 
