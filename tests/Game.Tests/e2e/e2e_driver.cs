@@ -6,7 +6,7 @@ namespace Quarrow.Game.Tests.e2e;
 /// <summary>Scripted player input for the end-to-end runs: presses keys and clicks buttons where they are drawn.</summary>
 sealed class e2e_driver(HeadlessBackend backend)
 {
-    const float GridStep = 8f, LookAhead = 40f, Deadband = 0.25f;
+    const float GridStep = 8f, LookAhead = 40f, Deadband = 0.25f, DriftLead = 0.4f;
     static readonly float[] Offsets = [-4f, -3f, -2f, -1f, 0f, 1f, 2f, 3f, 4f];
 
     /// <summary>One new press of a key, held for a frame.</summary>
@@ -40,6 +40,14 @@ sealed class e2e_driver(HeadlessBackend backend)
             if (score > best_score) (best, best_score) = (o, score);
         }
         float d = best - now;
+        hold(d > Deadband ? 1 : d < -Deadband ? -1 : 0);
+    }
+
+    /// <summary>Holds the arrow toward a spot across the road (world z), judging by where the drift will carry him.</summary>
+    public void steer_to(G hub, float z)
+    {
+        var bike = hub.PL.bikerS?.BIKE;
+        float d = bike is null ? 0f : z - (bike.TR.Position.Z + bike.OBJ.veloc.Z * DriftLead);
         hold(d > Deadband ? 1 : d < -Deadband ? -1 : 0);
     }
 
