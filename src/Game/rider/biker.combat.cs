@@ -66,21 +66,38 @@ public partial class biker
     /// <summary>Carries a box made from the template, hung under the holster's parent.</summary>
     public void add_item(string template)
     {
-        if (item is { } old) drop_carried_item(old);
+        if (item is { } old)
+        {
+            old.Transform.SetParent(null);
+            old.SetActive(false);
+        }
         var go = hub.POOL.get_hiden(new pool_template(template), false);
         go.SetActive(true);
         go.Transform.SetParent(gun_root?.Parent ?? TR, false);
         go.Transform.LocalPosition = new Vector3(-0.1f, -0.37f, 0f);
         go.Transform.LocalScale = new Vector3(0.4f);
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        // Carried, the box does nothing by itself: no bike can pick it up, not even its carrier's.
+        if (go.GetComponent<item_box>() is { } box) box.condition = item_box._condition.not_taken;
         item = go;
     }
 
-    /// <summary>Lets the carried box go; its fall and pick-up belong to the box itself.</summary>
+    /// <summary>Lets the carried box go: it starts to fall back to the hero; the explosion box goes off at once.</summary>
     public void drop_carried_item(GameObject box)
     {
-        box.Transform.SetParent(null);
         item = null;
+        if (box.GetComponent<item_box>() is not { } b)
+        {
+            box.Transform.SetParent(null);
+            return;
+        }
+        if (box.Name == "explosion")
+        {
+            hub.EF.bang(box.Transform.Position + new Vector3(1f, 0f, 0f), 3f, 0.2f, "item_explosion");
+            box.SetActive(false);
+            return;
+        }
+        b.set_falling();
     }
 
     // Dead: an enemy may spill coins, tells its death message, and lets its box fall.

@@ -179,6 +179,8 @@ public class event_controller : Component
         if (current is not { } ev) return;
         if (ev.cur_roadtrip < ev.roadtrips.Count)
         {
+            hub.FINRT.camera_photoGO.SetActive(false);
+            hub.FINRT.hide_stats();
             drive_next_rtp();
             return;
         }
@@ -200,7 +202,12 @@ public class event_controller : Component
     public void drive_next_rtp()
     {
         Log.Info("drive_next_rtp");
+        hub.AUDIO.play("fin_screen2road_trip", hub.PL.bikerS?.TR);
+        hub.FINRT.disapear();
+        // The next button hands the road back to the HUD, which lets the held stretch go on.
+        hub.NUI.show_group("game");
         hub.MISLABLE.GO.SetActive(true);
+        if (hub.PL.bikerS?.BIKE is { } b) b.ignor_crash = b.ignor_crash_falling = false;
     }
 
     public void next_side() => hub.STORY.side_id += Rng.RangeInclusive(1, 5);

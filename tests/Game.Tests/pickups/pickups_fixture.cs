@@ -7,7 +7,7 @@ namespace Quarrow.Game.Tests.pickups;
 public sealed class pickups_fixture : GameFixture
 {
     /// <summary>The end screen's collected-coins line: what coins and coin boxes add to.</summary>
-    public int collected_gold => Hub.FINRT.get_statline("gold", "collect").count;
+    public int collected_gold => Hub.FINRT.get_statline_collected_gold();
 
     public pickups_fixture(int seed = 1234) : base(true, seed) { }
 

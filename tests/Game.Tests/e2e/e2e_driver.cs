@@ -1,0 +1,135 @@
+using System.Numerics;
+using Quarrow.Engine;
+
+namespace Quarrow.Game.Tests.e2e;
+
+/// <summary>Scripted player input for the end-to-end runs: presses keys and clicks buttons where they are drawn.</summary>
+sealed class e2e_driver(HeadlessBackend backend)
+{
+    const float GridStep = 8f, LookAhead = 40f, Deadband = 0.25f, DriftLead = 0.4f;
+    static readonly float[] Offsets = [-4f, -3f, -2f, -1f, 0f, 1f, 2f, 3f, 4f];
+
+    /// <summary>One new press of a key, held for a frame.</summary>
+    public void tap(Key key)
+    {
+        backend.SetKey(key, true);
+        EngineLoop.RunFrames(1);
+        backend.SetKey(key, false);
+        EngineLoop.RunFrames(1);
+    }
+
+    /// <summary>
+    /// One frame of a careful player: holds the arrow toward the spot across the road that keeps farthest
+    /// from the cars and obstacles just ahead, and lets go near it.
+    /// </summary>
+    public void steer(G hub)
+    {
+        var bike = hub.PL.bikerS?.BIKE;
+        if (bike is null)
+        {
+            hold(0);
+            return;
+        }
+        gather(hub);
+        var at = bike.TR.Position;
+        float line = hub.line_pos(at.X).Z, now = at.Z - line;
+        float best = now, best_score = float.NegativeInfinity;
+        foreach (float o in Offsets)
+        {
+            float score = clearance(hub, at.X, o) - 0.1f * MathF.Abs(o - now) - 0.1f * MathF.Max(MathF.Abs(o) - 3f, 0f);
+            if (score > best_score) (best, best_score) = (o, score);
+        }
+        float d = best - now;
+        hold(d > Deadband ? 1 : d < -Deadband ? -1 : 0);
+    }
+
+    /// <summary>Holds the arrow toward a spot across the road (world z), judging by where the drift will carry him.</summary>
+    public void steer_to(G hub, float z)
+    {
+        var bike = hub.PL.bikerS?.BIKE;
+        float d = bike is null ? 0f : z - (bike.TR.Position.Z + bike.OBJ.veloc.Z * DriftLead);
+        hold(d > Deadband ? 1 : d < -Deadband ? -1 : 0);
+    }
+
+    // +1 holds Left (toward +z), -1 holds Right.
+    void hold(int side)
+    {
+        backend.SetKey(Key.Left, side > 0);
+        backend.SetKey(Key.Right, side < 0);
+    }
+
+    // Across the road, every spot is measured from the centre line at the thing's own x, so curves don't fool
+    // it; a car drifting across counts where it will be in a second as well.
+    float clearance(G hub, float x, float offset)
+    {
+        float c = 3f;
+        foreach (var (at, drift) in threats) c = Math.Min(c, gap(at, drift, x, offset));
+        return c;
+    }
+
+    static float gap(Vector3 at, float drift, float x, float offset)
+    {
+        if (at.X - x is <= -4f or >= LookAhead) return 3f;
+        float now = MathF.Abs(at.Z - offset), soon = MathF.Abs(at.Z + drift - offset);
+        return Math.Min(now, soon);
+    }
+
+    readonly List<(Vector3 at, float drift)> threats = new();
+    readonly Dictionary<GameObject, float> last_offsets = new();
+
+    // Positions are across-road offsets; a car's drift is its offset change over the last frame, times a second.
+    void gather(G hub)
+    {
+        threats.Clear();
+        foreach (var p in hub.POOL.pool)
+            foreach (var go in p.GOS)
+            {
+                if (!go.ActiveInHierarchy || go.GetComponent<car>() is null) continue;
+                var at = across(hub, go.Transform.Position);
+                float drift = last_offsets.TryGetValue(go, out float was) ? (at.Z - was) * 60f : 0f;
+                last_offsets[go] = at.Z;
+                threats.Add((at, Math.Clamp(drift, -4f, 4f)));
+            }
+        foreach (var t in hub.PL.road_obsts)
+            if (t.GameObject.ActiveInHierarchy) threats.Add((across(hub, t.Position), 0f));
+    }
+
+    static Vector3 across(G hub, Vector3 p) => p with { Z = p.Z - hub.line_pos(p.X).Z };
+
+    /// <summary>Lets go of both arrows.</summary>
+    public void release() => hold(0);
+
+    /// <summary>Clicks the button with the mouse at a screen point where the current canvas hits it.</summary>
+    public void click(GameObject button)
+    {
+        var at = screen_point_of(button) ?? throw new InvalidOperationException($"'{button.Name}' is not under any screen point");
+        backend.SetMouse(at, true);
+        EngineLoop.RunFrames(1);
+        backend.SetMouse(at, false);
+        EngineLoop.RunFrames(1);
+    }
+
+    /// <summary>A screen point whose topmost press-taking graphic belongs to the button, or null when it is hidden.</summary>
+    public static Vector2? screen_point_of(GameObject button)
+    {
+        if (Canvas.Current is not { } canvas) return null;
+        var px = canvas.PixelRect;
+        for (float y = px.Y + GridStep / 2; y < px.Y + px.Height; y += GridStep)
+            for (float x = px.X + GridStep / 2; x < px.X + px.Width; x += GridStep)
+            {
+                var p = new Vector2(x, y);
+                if (canvas.HitTest(p) is { } hit && belongs(hit.Transform, button.Transform)) return p;
+            }
+        return null;
+    }
+
+    static bool belongs(Transform t, Transform root)
+    {
+        for (Transform? at = t; at is not null; at = at.Parent)
+        {
+            if (at == root) return true;
+            if (at.GameObject.GetComponent<Button>() is not null) return false;
+        }
+        return false;
+    }
+}

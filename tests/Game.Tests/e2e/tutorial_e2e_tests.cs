@@ -1,0 +1,178 @@
+using Quarrow.Engine;
+using Xunit.Abstractions;
+
+namespace Quarrow.Game.Tests.e2e;
+
+/// <summary>
+/// A fresh profile from the first scene through the whole tutorial event and back to the motel, by scripted
+/// presses and clicks only; then the game starts again on the same data folder.
+/// </summary>
+public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
+{
+    const int MaxTripFrames = 60 * 60 * 6;
+
+    readonly GameFixture game = new(build: false, seed: 1234);
+    readonly List<string> trace = new();
+
+    public void Dispose() => game.Dispose();
+
+    G hub => game.Hub;
+    e2e_driver? _driver;
+    e2e_driver driver => _driver ??= new(game.Backend);
+    e2e_driver input => driver;
+    float stat(string name) => hub.GSTATE.get_stat_count(name);
+
+    void note(string s)
+    {
+        trace.Add($"[{Time.FrameCount}] {s}");
+        output.WriteLine(trace[^1]);
+    }
+
+    [Fact]
+    public void A_fresh_profile_rides_the_tutorial_to_the_motel_and_a_restart_keeps_the_gold_and_the_story()
+    {
+        start_up();
+        var tutorial = hub.EVENT.current!;
+        Assert.Equal("se00_tutorial", tutorial.Name);
+        Assert.Equal(0f, stat("gold"));
+        var bike = hub.PL.bikerS!.BIKE!;
+        Assert.False(bike.start_ride);
+        input.tap(Key.Right);
+        Assert.True(bike.start_ride, "the first press starts the hero");
+
+        int gold1 = ride_to_end_screen("rt_tutorial_01", out var tasks1);
+        Assert.NotEmpty(tasks1);
+        Assert.All(tasks1, n => Assert.StartsWith("t_open_road_", n));
+        next();
+
+        var combat = new combat_watch(hub);
+        int gold2 = ride_to_end_screen("rt_tutorial_02", out var tasks2, combat.frame);
+        Assert.Contains("tc_tutorial_riders", tasks2);
+        Assert.True(combat.ahead && combat.behind, $"enemy riders ahead {combat.ahead} and behind {combat.behind}: nearest {combat.min_dx}, places {combat.min_mid}..{combat.max_mid}");
+        Assert.True(combat.guided, "the guide message shows during the combat");
+        Assert.Empty(hub.PL.npcs);
+        next();
+
+        int gold3 = ride_to_end_screen("rt_tutorial_03", out _);
+        Assert.True(tutorial.event_finished);
+        float gold = stat("gold");
+        Assert.Equal(gold1 + gold2 + gold3, gold);
+        next();
+
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place, 60 * 10), "back to the place");
+        Assert.Equal("s_event_place_motel", hub.EVENT.current!.Name);
+        Assert.Equal("s_event_place_motel", hub.EVENT.last_place);
+        Assert.Null(hub.STORY.get_cur_event());
+        game.Seconds(1f);
+
+        Assert.NotEmpty(Directory.GetFiles(game.DataDir, "*" + SaveFile.Extension));
+        restart();
+        Assert.Equal(gold, stat("gold"));
+        Assert.Equal(gold, TorvellPrefs.GetFloat("player_stats_gold"));
+        Assert.Equal(1, TorvellPrefs.GetInt("se00_tutorial_event_fin"));
+        Assert.Equal(3, TorvellPrefs.GetInt("se00_tutorial_cur_roadtrip"));
+        var again = hub.STORY.story_events.Single(e => e.Name == "se00_tutorial");
+        Assert.True(again.event_finished);
+        Assert.Equal("s_event_place_motel", hub.EVENT.current?.Name);
+    }
+
+    // The language choice, the splash, and the game scene with the tutorial started behind the fader.
+    void start_up()
+    {
+        game_scenes.Register();
+        SceneManager.Load(game_scenes.first_scene);
+        game.Frames(2);
+        Assert.Equal(lang_select_scene.Name, SceneManager.ActiveName);
+        var picker = SceneManager.FindFirst<lang_select>()!;
+        input.click(picker.content.Transform.Find("next")!.GameObject);
+        Assert.True(EngineLoop.RunUntil(() => SceneManager.ActiveName == game_scene.Name && G.ORVO is not null, 60 * 10), "on to the game");
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is not null, 60 * 5), "the tutorial starts at once");
+        note($"started {hub.EVENT.current!.Name} group {hub.NUI.cur_group}");
+    }
+
+    // Rides on until the roadtrip's end screen has counted; returns the coins the screen credited.
+    int ride_to_end_screen(string trip, out HashSet<string> tasks, Action? each_frame = null)
+    {
+        var seen = new HashSet<string>();
+        tasks = seen;
+        Assert.Equal(trip, hub.EVENT.get_cur_roadtrip()!.Name);
+        task? last = null;
+        int part = -2;
+        bool reached = EngineLoop.RunUntil(() =>
+        {
+            if (hub.EVENT.current!.cur_roadtrip_part != part) note($"part {part = hub.EVENT.current!.cur_roadtrip_part}");
+            if (hub.TASK.active_task is { } t && t != last)
+            {
+                seen.Add(t.Name);
+                note($"task {t.Name} part {hub.EVENT.current!.cur_roadtrip_part}");
+            }
+            last = hub.TASK.active_task;
+            each_frame?.Invoke();
+            driver.steer(hub);
+            return hub.NUI.cur_group == "fin_roadtrip";
+        }, MaxTripFrames);
+        if (!reached) note(state());
+        Assert.True(reached, $"{trip}: the end screen");
+        float before = stat("gold");
+        Assert.True(ride_until(() => hub.FINRT.next_btn.ActiveSelf, 60 * 10), "the screen finishes counting");
+        // Coins picked up while the screen arrives still join the line it counts.
+        int coins = hub.FINRT.get_statline_collected_gold();
+        note($"end screen {trip}: coins {coins} gold before {before}");
+        Assert.Equal(before + coins, stat("gold"));
+        if (coins > 0) Assert.Equal("+" + icon_glyph.of("coin") + coins, hub.FINRT.stats_gold_TXT.Value);
+        return coins;
+    }
+
+    string state()
+    {
+        var b = hub.PL.bikerS!.BIKE;
+        return $"group {hub.NUI.cur_group} on_road {hub.BLD.on_road} task {hub.TASK.active_task?.Name} held {hub.TASK.holded_task?.Name} hold {hub.BLD.force_hold_road} "
+            + $"bike {b?.TR.Position} v {b?.OBJ.veloc} ridden {b?.is_ridden} start {b?.start_ride} life {hub.PL.bikerS!.OBJ.life_prop_ID?.count} ts {Time.TimeScale} fader {hub.PL.FADER.GameObject.ActiveSelf}";
+    }
+
+    // Frames with the player steering, until the condition holds.
+    bool ride_until(Func<bool> done, int max_frames) => EngineLoop.RunUntil(() =>
+    {
+        driver.steer(hub);
+        return done();
+    }, max_frames);
+
+    void next()
+    {
+        input.click(hub.FINRT.next_btn);
+        Assert.True(ride_until(() => hub.NUI.cur_group == "game", 60 * 5), "the next button leaves the end screen");
+        note($"next: trip {hub.EVENT.get_cur_roadtrip()?.Name} part {hub.EVENT.current?.cur_roadtrip_part}");
+    }
+
+    /// <summary>What the player sees of the scripted combat: riders ahead and behind, and the guide.</summary>
+    sealed class combat_watch(G hub)
+    {
+        public bool ahead, behind, guided;
+        public float min_dx = 1e9f, min_mid = 1e9f, max_mid = -1e9f;
+
+        public void frame()
+        {
+            if (hub.TASK.active_task is not task_combat) return;
+            float x = hub.PL.bikerS!.TR.Position.X;
+            foreach (var n in hub.PL.npcs)
+                if (n is ene_biker e && e.GameObject.ActiveInHierarchy)
+                {
+                    ahead |= e.TR.Position.X > x + 3f;
+                    behind |= e.TR.Position.X < x - 1f;
+                    min_dx = Math.Min(min_dx, e.TR.Position.X - x);
+                    max_mid = Math.Max(max_mid, e.mid_dist);
+                    min_mid = Math.Min(min_mid, e.mid_dist);
+                }
+            guided |= hub.MESSAGE.current?.Name == "tutorial_riders" && hub.MESSAGE.GO.ActiveInHierarchy;
+        }
+    }
+
+    void restart()
+    {
+        EngineLoop.Shutdown();
+        G.ORVO = null;
+        EngineLoop.Start(game.Backend);
+        game_scenes.Register();
+        game.LoadGame();
+    }
+}
