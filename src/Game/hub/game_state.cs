@@ -85,6 +85,7 @@ public partial class game_state : Component
     public void prepare_props()
     {
         foreach (var p in player_perks) p.standart_plus = 0f;
+        base_levels_from_hero();
         var roadtrip = G.ORVO!.EVENT.current?.get_cur_roadtrip();
         if (roadtrip is not null)
             foreach (var start in roadtrip.perks_on_start)
@@ -92,9 +93,45 @@ public partial class game_state : Component
         update_game_props();
     }
 
-    /// <summary>Applies the perk levels to the hero; the hero's life, shield and bike come with the rider.</summary>
+    /// <summary>Applies the perk levels to the hero: his maximum life, his state printers and his bike.</summary>
     public void update_game_props()
     {
+        var hub = G.ORVO!;
+        var pl = hub.PL;
+        bool roulette = hub.NUI.cur_group == "roulette_perks";
+        var life = pl.bikerS?.OBJ.life_prop_ID;
+        float count = life?.count ?? 0f, max = life?.max_count ?? 0f;
+        pl.recalculate_hero_max_life();
+        // Re-applying perks on the roulette must not refill the hero's life.
+        if (roulette && life is not null && life.max_count == max)
+        {
+            Log.Info(">>>>>save_life");
+            life.count = count;
+        }
+        pl.update_pl_state_controller();
+        pl.bikerS?.BIKE?.update_props();
+    }
+
+    // The ride's base perk levels are the hero's bike and gun stats, rounded half to even.
+    void base_levels_from_hero()
+    {
+        var hero = G.ORVO!.PL.bikerS;
+        if (hero?.BIKE is { } bike)
+        {
+            set_base("speed", bike.PROPS.GET_ID("speed"));
+            set_base("handling", bike.PROPS.GET_ID("handling"));
+            set_base("nitro_lvl", bike.PROPS.GET_ID("nitro_lvl"));
+        }
+        if (hero?.gunS is { } gun)
+        {
+            get_player_perks("bullet").standart = gun.get_actual_lvl("bullets");
+            get_player_perks("damage").standart = gun.get_actual_lvl("power");
+        }
+    }
+
+    void set_base(string perk, property? stat)
+    {
+        if (stat is not null) get_player_perks(perk).standart = MathF.Round(stat.count, MidpointRounding.ToEven);
     }
 
     /// <summary>Opens the perk's information message: its glyph and text, or the zone that unlocks it.</summary>

@@ -99,4 +99,28 @@ public class GameStateTests : IDisposable
         game.LoadGame();
         Assert.Equal(1, TorvellPrefs.GetInt("game_session"));
     }
+
+    [Fact]
+    public void The_ride_s_base_perk_levels_come_from_the_hero_s_bike_rounded_half_to_even()
+    {
+        var hub = game.Hub;
+        var speed = hub.PL.bikerS!.BIKE!.PROPS.GET_ID("speed")!;
+        speed.count = 2.5f;
+        hub.GSTATE.prepare_props();
+        Assert.Equal(2f, hub.GSTATE.get_player_perks("speed").standart);
+        speed.count = 3.5f;
+        hub.GSTATE.prepare_props();
+        Assert.Equal(4f, hub.GSTATE.get_player_perks("speed").standart);
+    }
+
+    [Fact]
+    public void Re_applying_perks_on_the_roulette_keeps_the_hero_s_life()
+    {
+        var hub = game.Hub;
+        var life = hub.PL.bikerS!.OBJ.life_prop_ID!;
+        life.count = life.max_count - 1f;
+        hub.NUI.cur_group = "roulette_perks";
+        hub.GSTATE.update_game_props();
+        Assert.Equal(life.max_count - 1f, life.count);
+    }
 }
