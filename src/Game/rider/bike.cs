@@ -7,7 +7,7 @@ namespace Quarrow.Game;
 /// The one motorbike of the game, ridden by the hero and by every other rider: kinematic and driven by
 /// its riding step while ridden, an ordinary physical body after a crash.
 /// </summary>
-public class bike : Component
+public partial class bike : Component
 {
     static readonly int road_mask = G.CreateLayerMask(false, 8);
     const int crash_layer = 11;
@@ -301,7 +301,12 @@ public class bike : Component
     public override void Update()
     {
         if (Time.TimeScale <= 0f) return;
-        if (bike_RB.IsKinematic) control_bike();
+        if (bike_RB.IsKinematic)
+        {
+            control_autopilot();
+            control_bike_vs_bike_col();
+            control_bike();
+        }
         else crashed_step();
     }
 

@@ -17,6 +17,8 @@ public abstract class combat_fixture : IDisposable
         // Fights are measured on a road without pickups: a life box on the way would blur the damage.
         hub.LOOT.sync_loot_scheme(null);
         hero_bike.start_ride = true;
+        // The autopilot holds the road's centre line, so the bends never push the hero into the fence.
+        hero_bike.start_autopilot(false, false);
         game.Seconds(2f);
     }
 

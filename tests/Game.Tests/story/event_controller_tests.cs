@@ -197,8 +197,9 @@ public class tutorial_ride_tests : IDisposable
     {
         var hub = game.Hub;
         var started = new HashSet<string>();
-        hub.PL.bikerS!.BIKE!.start_autopilot(false, false);
-        bool reached = EngineLoop.RunUntil(() =>
+        // The stretches carry traffic: the hero is steered round the cars with the keys, as a player would.
+        var driver = new pickups.traffic_driver(game);
+        bool reached = driver.ride_until(() =>
         {
             if (hub.TASK.active_task is { } t) started.Add(t.Name);
             return hub.NUI.cur_group == "fin_roadtrip";
