@@ -23,24 +23,43 @@ public class TutorialSmokeTests : IDisposable
     public void The_combat_shows_the_enemy_riders_on_the_road()
     {
         Skip.If(Unavailable is not null, Unavailable);
-        var pic = play_to(1400, "combat.png");
-        // The enemy riders wear purple and ride green bikes; the hero is red on red.
-        double purple = pic.Share(0, 0, pic.Width, pic.Height, (r, g, b) => r > 60 && b > 60 && g * 2 < Math.Min(r, b) && Math.Abs(r - b) < 60);
-        double green_bike = pic.Share(0, pic.Height / 3, pic.Width, pic.Height, (r, g, b) => g > 90 && g > r * 1.8 && g > b * 2.2);
-        Assert.True(purple > 0.0005, $"enemy purple share {purple:F5}, green {green_bike:F5}");
+        string seen = "";
+        bool shown = attempts(1400, "combat.png", pic =>
+        {
+            // The enemy riders wear purple and ride green bikes; the hero is red on red.
+            double purple = pic.Share(0, 0, pic.Width, pic.Height, (r, g, b) => r > 60 && b > 60 && g * 2 < Math.Min(r, b) && Math.Abs(r - b) < 60);
+            double green_bike = pic.Share(0, pic.Height / 3, pic.Width, pic.Height, (r, g, b) => g > 90 && g > r * 1.8 && g > b * 2.2);
+            seen += $" [purple {purple:F5}, green {green_bike:F5}]";
+            return purple > 0.0005;
+        });
+        Assert.True(shown, "enemy riders in view:" + seen);
     }
 
     [SkippableFact]
     public void The_end_screen_shows_its_panel_and_its_counted_text()
     {
         Skip.If(Unavailable is not null, Unavailable);
-        var pic = play_to(3000, "end.png");
-        int cx0 = pic.Width / 4, cx1 = pic.Width * 3 / 4, cy0 = pic.Height / 4, cy1 = pic.Height * 3 / 4;
-        // The dark stats panel in the middle, the gold of the coin line and the white of the texts on it.
-        double panel = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => r < 45 && g < 45 && b < 60 && b >= r);
-        double gold = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => r > 200 && g > 150 && b < 110);
-        double green_next = pic.Share(cx0, pic.Height / 2, cx1, pic.Height, (r, g, b) => g > 150 && r < 110 && b < 120);
-        Assert.True(panel > 0.15 && gold > 0.002 && green_next > 0.005, $"panel {panel:F3}, gold {gold:F4}, next button {green_next:F4}");
+        string seen = "";
+        bool shown = attempts(3000, "end.png", pic =>
+        {
+            int cx0 = pic.Width / 4, cx1 = pic.Width * 3 / 4, cy0 = pic.Height / 4, cy1 = pic.Height * 3 / 4;
+            // The dark stats panel in the middle, the gold of the coin line and the white of the texts on it.
+            double panel = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => r < 45 && g < 45 && b < 60 && b >= r);
+            double gold = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => r > 200 && g > 150 && b < 110);
+            double green_next = pic.Share(cx0, pic.Height / 2, cx1, pic.Height, (r, g, b) => g > 150 && r < 110 && b < 120);
+            seen += $" [panel {panel:F3}, gold {gold:F4}, next button {green_next:F4}]";
+            return panel > 0.15 && gold > 0.002 && green_next > 0.005;
+        });
+        Assert.True(shown, "the end screen in view:" + seen);
+    }
+
+    // Nobody steers the hero in the window, and the window run is not seeded: traffic sometimes ends the
+    // ride in a crash before the moment we want. A few tries make the picture's check a fair one.
+    bool attempts(int frames, string name, Func<PngPicture, bool> shows)
+    {
+        for (int i = 0; i < 3; i++)
+            if (shows(play_to(frames, name))) return true;
+        return false;
     }
 
     // A profile that chose English and won the first roadtrip; the game runs to the given frame, pressed on from outside.
