@@ -13,28 +13,18 @@ public class FightRideBench
 {
     const int Frames = 10_000, Riders = 6;
 
-    readonly HeadlessBackend _backend = new() { FrameSeconds = 1f / 60f };
-    string _dir = "";
+    HeadlessGame _game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Directory.CreateTempSubdirectory("quarrow-bench").FullName;
-        Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(_dir, "data"));
-        Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(_dir, "config"));
-        EngineLoop.Start(_backend);
-        Rng.InitState(7);
-        game_scene.Register();
-        SceneManager.Load(game_scene.Name);
-        EngineLoop.RunFrames(2);
-        var hub = G.ORVO!;
+        _game = new HeadlessGame(7);
+        var hub = _game.Hub;
         // The tutorial done, the motel's free ride: standard road tasks with traffic and coins, no end.
         foreach (var e in hub.STORY.story_events) e.event_finished = true;
         hub.EVENT.start_event_fader_place(true);
         EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place, 600);
-        _backend.SetKey(Key.Right, true);
-        EngineLoop.RunFrames(3);
-        _backend.SetKey(Key.Right, false);
+        _game.PressRight();
         EngineLoop.RunFrames(120);
         bring_in_riders(hub);
         // Long enough for pools, meshes and lists to reach their working sizes.
@@ -61,11 +51,7 @@ public class FightRideBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        EngineLoop.Shutdown();
-        Directory.Delete(_dir, true);
-    }
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark(OperationsPerInvoke = Frames)]
     public void FightRideFrame()

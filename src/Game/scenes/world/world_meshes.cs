@@ -18,7 +18,6 @@ public static class world_meshes
         ["rock"] = rock,
         ["gantry"] = gantry,
         ["gantry_coll"] = gantry_coll,
-        ["car_body"] = car_body,
     };
 
     static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);
@@ -115,22 +114,5 @@ public static class world_meshes
         b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, 7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
         b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, -7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
         return b.ToMesh("gantry_coll");
-    }
-
-    static Mesh car_body()
-    {
-        var b = new MeshBuilder();
-        var paint = new Color(0.75f, 0.15f, 0.12f);
-        var glass = new Color(0.2f, 0.25f, 0.32f);
-        var tyre = new Color(0.08f, 0.08f, 0.08f);
-        b.Box(paint, MeshBuilder.Trs(new Vector3(0f, 0.6f, 0f), new Vector3(4f, 0.7f, 1.8f)));
-        b.Box(glass, MeshBuilder.Trs(new Vector3(-0.2f, 1.2f, 0f), new Vector3(2.2f, 0.55f, 1.6f)));
-        for (int i = 0; i < 4; i++)
-        {
-            float x = i < 2 ? 1.3f : -1.3f, z = i % 2 == 0 ? 0.9f : -0.9f;
-            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-            b.Cylinder(tyre, MeshBuilder.Trs(new Vector3(x, 0.35f, z), spin, new Vector3(0.7f, 0.25f, 0.7f)), 8);
-        }
-        return b.ToMesh("car_body");
     }
 }
