@@ -16,8 +16,8 @@ public partial class TorvellPrefs : Component
 
     public bool autostart;
     public bool immediatelySave;
-    /// <summary>Encoding password of the save file; a setting, never logged.</summary>
-    public string save_password = "qx452GtweKRLM";
+    /// <summary>Encoding password of the save file, from the store settings; never logged.</summary>
+    public string save_password = "";
     public List<_data> DATA = new();
     public bool SaveDataRequest;
 

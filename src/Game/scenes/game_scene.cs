@@ -40,6 +40,8 @@ public static class game_scene
     static void build_hub_side(GameObject root, G hub)
     {
         hub.TORVELLPREFS = add<TorvellPrefs>(root, "TorvellPrefs");
+        var store = Assets.Get<store_settings>("store_settings") ?? throw missing("store_settings");
+        hub.TORVELLPREFS.save_password = store.save_password;
         hub.SL = add<save_load>(root, "save_load");
         hub.DBG = add<debug>(root, "debug");
         hub.SETS = add<_game_sets>(root, "_game_sets");

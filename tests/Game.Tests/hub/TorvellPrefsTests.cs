@@ -22,6 +22,7 @@ public class TorvellPrefsTests : IDisposable
     List<TorvellPrefs._data> on_disk()
     {
         var reader = new GameObject("reader").AddComponent<TorvellPrefs>();
+        reader.save_password = game.Hub.TORVELLPREFS.save_password;
         reader.ManualStart();
         var data = reader.DATA;
         GameObject.Destroy(reader.GameObject);
@@ -141,5 +142,15 @@ public class TorvellPrefsTests : IDisposable
         game.LoadGame();
         Assert.Equal(1, TorvellPrefs.GetInt("progress"));
         Assert.True(File.Exists(main + ".corrupt") || Directory.GetFiles(game.DataDir, "*.corrupt*").Length > 0);
+    }
+
+    [Fact]
+    public void The_store_password_comes_from_its_settings_and_never_reaches_the_log()
+    {
+        var settings = Assets.Get<store_settings>("store_settings")!;
+        Assert.Equal(settings.save_password, game.Hub.TORVELLPREFS.save_password);
+        TorvellPrefs.SetInt("gold_probe", 5);
+        game.Seconds(0.3f);
+        Assert.DoesNotContain(game.LogLines, l => l.Contains(settings.save_password));
     }
 }
