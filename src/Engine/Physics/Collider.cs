@@ -52,6 +52,12 @@ public abstract class Collider : Component
     public override void OnShow() => PhysicsWorld.Add(this);
     public override void OnHide() => PhysicsWorld.Remove(this);
 
+    // A parked body leaves the world with its object.
+    public override void OnDestroy()
+    {
+        if (!InWorld) Detach();
+    }
+
     /// <summary>Builds this collider's shapes in its body's frame; <paramref name="toBody"/> includes scale.</summary>
     internal abstract void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> into);
 
@@ -80,6 +86,27 @@ public abstract class Collider : Component
         _ = Transform.LocalToWorld; // settle the pose so the next ancestor move bumps the version
         _syncedVersion = Transform.Version;
     }
+
+    /// <summary>A hidden collider on a static body of its own keeps that body, so pooled objects shown again
+    /// cost no new body or shapes. The body waits far below the world, skipped by casts and contacts.</summary>
+    internal bool CanPark => _ownBody is { IsValid: true };
+
+    internal void Park()
+    {
+        ContactTracker.Forget(this);
+        TriggerTracker.Forget(this);
+        // Spread apart, or every parked body would overlap every other in the broad phase.
+        _ownBody!.Position = new JVector(Id * ParkedSpacing, ParkedDepth, 0f);
+        _syncedVersion = -1;
+    }
+
+    /// <summary>Shown again: a Rigidbody that appeared above it meanwhile takes it over.</summary>
+    internal void Unpark()
+    {
+        if (_ownBody is not null && FindBody() is not null) Detach();
+    }
+
+    const float ParkedDepth = -100_000f, ParkedSpacing = 100f;
 
     internal void Detach()
     {

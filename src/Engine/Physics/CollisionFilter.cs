@@ -14,7 +14,7 @@ internal sealed class CollisionFilter : IBroadPhaseFilter, INarrowPhaseFilter
         var a = ColliderShape.OwnerOf(proxyA);
         var b = ColliderShape.OwnerOf(proxyB);
         if (a is null || b is null) return true;
-        return !a.IsTrigger && !b.IsTrigger && Physics.GetLayerCollision(a.GameObject.Layer, b.GameObject.Layer);
+        return a.InWorld && b.InWorld && !a.IsTrigger && !b.IsTrigger && Physics.GetLayerCollision(a.GameObject.Layer, b.GameObject.Layer);
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,

@@ -108,7 +108,7 @@ public static class Physics
     static bool Castable(IDynamicTreeProxy proxy)
     {
         var c = ColliderShape.OwnerOf(proxy);
-        return c is not null && !c.IsTrigger && (_castMask & (1 << c.GameObject.Layer)) != 0;
+        return c is not null && c.InWorld && !c.IsTrigger && (_castMask & (1 << c.GameObject.Layer)) != 0;
     }
 
     static bool Fill(IDynamicTreeProxy? proxy, Vector3 point, Vector3 normal, float distance, out Hit hit)

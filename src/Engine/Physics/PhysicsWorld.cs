@@ -29,6 +29,7 @@ internal static class PhysicsWorld
     public static void Add(Collider collider)
     {
         _ = World;
+        collider.Unpark();
         Colliders.Add(collider);
         collider.InWorld = true;
     }
@@ -37,7 +38,8 @@ internal static class PhysicsWorld
     {
         Colliders.Remove(collider);
         collider.InWorld = false;
-        collider.Detach();
+        if (collider.CanPark) collider.Park();
+        else collider.Detach();
     }
 
     /// <summary>Pushes every moved transform into the world; queries and steps call this first.</summary>
