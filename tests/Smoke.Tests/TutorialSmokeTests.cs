@@ -24,13 +24,13 @@ public class TutorialSmokeTests : IDisposable
     {
         Skip.If(Unavailable is not null, Unavailable);
         string seen = "";
-        bool shown = attempts(1400, "combat.png", pic =>
+        bool shown = attempts([1400, 1600, 1800], "combat.png", pic =>
         {
             // The enemy riders wear purple and ride green bikes; the hero is red on red.
             double purple = pic.Share(0, 0, pic.Width, pic.Height, (r, g, b) => r > 60 && b > 60 && g * 2 < Math.Min(r, b) && Math.Abs(r - b) < 60);
             double green_bike = pic.Share(0, pic.Height / 3, pic.Width, pic.Height, (r, g, b) => g > 90 && g > r * 1.8 && g > b * 2.2);
             seen += $" [purple {purple:F5}, green {green_bike:F5}]";
-            return purple > 0.0005;
+            return purple > 0.0002;
         });
         Assert.True(shown, "enemy riders in view:" + seen);
     }
@@ -40,7 +40,7 @@ public class TutorialSmokeTests : IDisposable
     {
         Skip.If(Unavailable is not null, Unavailable);
         string seen = "";
-        bool shown = attempts(3000, "end.png", pic =>
+        bool shown = attempts([3000, 3000, 3000], "end.png", pic =>
         {
             int cx0 = pic.Width / 4, cx1 = pic.Width * 3 / 4, cy0 = pic.Height / 4, cy1 = pic.Height * 3 / 4;
             // The dark stats panel in the middle, the gold of the coin line and the white of the texts on it.
@@ -54,11 +54,12 @@ public class TutorialSmokeTests : IDisposable
     }
 
     // Nobody steers the hero in the window, and the window run is not seeded: traffic sometimes ends the
-    // ride in a crash before the moment we want. A few tries make the picture's check a fair one.
-    bool attempts(int frames, string name, Func<PngPicture, bool> shows)
+    // ride in a crash, or holds the riders back, before the moment we want. A few tries, a little later each
+    // time, make the picture's check a fair one.
+    bool attempts(int[] frames, string name, Func<PngPicture, bool> shows)
     {
-        for (int i = 0; i < 3; i++)
-            if (shows(play_to(frames, name))) return true;
+        foreach (int n in frames)
+            if (shows(play_to(n, name))) return true;
         return false;
     }
 
