@@ -26,7 +26,7 @@ public partial class player : Component
     public bool ignore_bikes_to_owners;
     public biker? bikerS;
     public biker? falling_biker;
-    public readonly List<Component> pl_states = new();
+    public readonly List<nui_pl_state_controller_v2> pl_states = new();
     public readonly List<obj> objs = new();
     public readonly List<obj> ene_objs = new();
     public readonly List<Component> npcs = new();
@@ -87,11 +87,12 @@ public partial class player : Component
         hero.PROPS.SET_MAX_COUNT(life);
     }
 
-    public void add_pl_state_controller(Component printer) => pl_states.Add(printer);
+    public void add_pl_state_controller(nui_pl_state_controller_v2 printer) => pl_states.Add(printer);
 
-    /// <summary>The HUD's state printers re-read what they print; none is registered until the HUD lands.</summary>
+    /// <summary>Every shown state text re-reads what it prints, in the order they were shown.</summary>
     public void update_pl_state_controller()
     {
+        for (int i = 0; i < pl_states.Count; i++) pl_states[i].UpdateTXT();
     }
 
     public void reset_game(string reason) => reset_game(reason, false);

@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text;
+using Quarrow.Engine;
+
+namespace Quarrow.Game;
+
+/// <summary>
+/// What the state printers read of their neighbours, in one place, and the number forms they print.
+/// Where a neighbour is not in the game yet (the shop's items on show, the arcade challenges) the answer is its
+/// neutral value, so those printers print nothing.
+/// </summary>
+public static class nui_pl_state_controller_links
+{
+    public const string off_color = "<color=#9E354DFF>";
+    public const string close_color = "</color>";
+
+    /// <summary>The bike the shop shows; none while the shop has no showroom.</summary>
+    public static bike? shop_bike(G hub) => null;
+
+    /// <summary>The gun the shop shows; none while the shop has no showroom.</summary>
+    public static gun_props? shop_gun(G hub) => null;
+
+    /// <summary>The rider template the shop shows; none while the shop has no showroom.</summary>
+    public static string shop_biker(G hub) => "";
+
+    /// <summary>Whether the shop is open on the named sub-shop; the shop has no sub-shops yet.</summary>
+    public static bool shop_page(G hub, string subshop) => false;
+
+    /// <summary>The text of an arcade challenge; the arcade has no challenges yet.</summary>
+    public static string challenge_text(G hub, int index, bool mark) => "";
+
+    /// <summary>The level of an arcade challenge, or -1 when there is none.</summary>
+    public static int challenge_lvl(G hub, int index) => -1;
+
+    /// <summary>The running event's label: its roadtrip's text when it has one, else the event's own.</summary>
+    public static string event_label(G hub, s_event ev)
+    {
+        var trip = ev.get_cur_roadtrip();
+        string id = trip is { descriptionID.Length: > 0 } ? trip.descriptionID : ev.descriptionID;
+        return id.Contains('$') ? id.Replace("$", "") : hub.LOC.find_string(id);
+    }
+
+    /// <summary>The general number form: at most 7 significant digits, no trailing zeros.</summary>
+    public static void number(StringBuilder sb, float value) => sb.Append(CultureInfo.InvariantCulture, $"{value:G7}");
+
+    public static void number(StringBuilder sb, int value) => sb.Append(CultureInfo.InvariantCulture, $"{value}");
+
+    /// <summary>Pips of a bike stat: the filled ones opaque, the empty ones a quarter opaque.</summary>
+    public static void pips(StringBuilder sb, property prop, string color6)
+    {
+        int filled = Mathq.RoundToInt(prop.count), empty = Mathq.RoundToInt(prop.max_count - prop.count);
+        sb.Append("<color=#").Append(color6).Append("FF>").Append('Ή', Math.Max(filled, 0)).Append(close_color);
+        sb.Append("<color=#").Append(color6).Append("40>").Append('Ή', Math.Max(empty, 0)).Append(close_color);
+    }
+
+    /// <summary>The first six characters of an authored colour, padded with white where it is short.</summary>
+    public static string color6(string str) => str.Length >= 6 ? str[..6] : str.PadRight(6, 'F');
+}
