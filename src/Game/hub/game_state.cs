@@ -93,7 +93,7 @@ public partial class game_state : Component
         update_game_props();
     }
 
-    /// <summary>Applies the perk levels to the hero: his maximum life, his state printers and his bike.</summary>
+    /// <summary>Applies the perk levels to the hero: his maximum life, his state printers, his shield and his bike.</summary>
     public void update_game_props()
     {
         var hub = G.ORVO!;
@@ -109,6 +109,7 @@ public partial class game_state : Component
             life.count = count;
         }
         pl.update_pl_state_controller();
+        pl.SHIELD?.update_shields();
         pl.bikerS?.BIKE?.update_props();
     }
 

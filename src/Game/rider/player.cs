@@ -25,6 +25,7 @@ public partial class player : Component
     public int extralife_used;
     public bool ignore_bikes_to_owners;
     public biker? bikerS;
+    public shield? SHIELD;
     public biker? falling_biker;
     public readonly List<nui_pl_state_controller_v2> pl_states = new();
     public readonly List<obj> objs = new();
@@ -49,7 +50,11 @@ public partial class player : Component
     static G hub => G.ORVO!;
 
     /// <summary>Called by the hub before the first frame.</summary>
-    public void ManualStart() => load_hero();
+    public void ManualStart()
+    {
+        SHIELD = hub.POOL.get("shield")?.GetComponent<shield>();
+        load_hero();
+    }
 
     public void load_hero() => load_hero(hub.GSTATE.cur_biker);
 

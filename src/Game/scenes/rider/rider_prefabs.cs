@@ -16,6 +16,7 @@ public static class rider_prefabs
         Prefabs.Register("biker_RB", build_ragdoll);
         Prefabs.Register("bike_nitro_fx", build_nitro);
         combat_prefabs.Register();
+        shield_prefab.Register();
     }
 
     public static GameObject build_bike(string name, string stats, rider_look look)
