@@ -29,6 +29,7 @@ public class fail_roadtrip : Component
         set_btns(false);
         // Leaving from the pause screen stops the world at once.
         timer = hub.NUI.last_group == "pause" ? 0f : 1f;
+        if (ev is not null) hub.ANALYTICS.report_story_event_lose();
     }
 
     public override void Update()

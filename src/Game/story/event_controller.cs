@@ -78,6 +78,7 @@ public class event_controller : Component
             h.BLD.on_road = 0;
             drive_next_rtp();
         }
+        h.ANALYTICS.report_story_event_start();
     }
 
     public s_roadtrip? get_cur_roadtrip() => current?.get_cur_roadtrip();
@@ -184,6 +185,7 @@ public class event_controller : Component
             drive_next_rtp();
             return;
         }
+        hub.ANALYTICS.report_story_event_finished();
         if (continue_as_arcade_enabled() && hub.STORY.arcade is { } arcade_event)
         {
             start_event(arcade_event);
@@ -248,6 +250,7 @@ public class event_controller : Component
         state.change_stat_count("heroism_lvl", 1f);
         state.change_stat_count("race_lvl", 1f);
         state.check_speed_limit_borders();
+        hub.ANALYTICS.report_heroizm_lvl();
         state.set_stat_count("heroism", 0f);
         if (hub.STORY.get_cur_event() is { } story_event && story_event.is_locked()) story_event.locks.race.progress++;
     }
