@@ -127,15 +127,15 @@ public class obj : Component
 
     bool hero_shielded() =>
         hero_pl()?.bikerS is { } hero && ReferenceEquals(BIKER ?? GameObject.GetComponent<biker>(), hero)
-        && G.ORVO!.GSTATE.player_perks_shield.standart_plus > 0f;
+        && G.ORVO!.GSTATE?.player_perks_shield.standart_plus > 0f;
 
     // The cooldown that starts here is what refuses the damage of the same call.
     void spend_shield(G hub)
     {
-        hub.VIBRO.TriggerLightImpact(0.05f);
+        hub.VIBRO?.TriggerLightImpact(0.05f);
         hub.GSTATE.player_perks_shield.standart_plus -= 1f;
         set_max_culldown(false);
-        hub.PL.SHIELD?.update_shields();
+        hub.PL?.SHIELD?.update_shields();
         hub.add_effect("screen_hit", Transform.Position, 2);
     }
 
@@ -144,26 +144,26 @@ public class obj : Component
         var sym = hub.SYM;
         if (count > 0f)
         {
-            hub.NUIcontroller.add_info_part("+" + (count < 0.75f ? sym.life_half_small : sym.life), 1f, "green");
+            hub.NUIcontroller?.add_info_part("+" + (count < 0.75f ? sym?.life_half_small : sym?.life), 1f, "green");
             return;
         }
         set_max_culldown(true);
-        hub.ARCADE.challenge_event("ch_hero_damage");
-        hub.NUIcontroller.add_info_part("-" + (count > -0.75f ? sym.life_half_small : sym.life), 1f, "red");
-        bool in_game = hub.NUI.cur_group == "game";
+        hub.ARCADE?.challenge_event("ch_hero_damage");
+        hub.NUIcontroller?.add_info_part("-" + (count > -0.75f ? sym?.life_half_small : sym?.life), 1f, "red");
+        bool in_game = hub.NUI?.cur_group == "game";
         if (life.count <= 0f)
         {
-            hub.AUDIO.play("hero_crash", hub.PL.bikerS?.TR);
-            if (in_game) hub.VIBRO.TriggerFailure(0.05f);
+            hub.AUDIO?.play("hero_crash", hub.PL.bikerS?.TR);
+            if (in_game) hub.VIBRO?.TriggerFailure(0.05f);
         }
-        else if (in_game) hub.VIBRO.TriggerLightImpact(0.05f);
+        else if (in_game) hub.VIBRO?.TriggerLightImpact(0.05f);
     }
 
     void other_hurt(G hub, property life)
     {
         set_max_culldown(true);
         if (life.count > 0f) return;
-        hub.NUIcontroller.add_info_part("<size=80>  <color=#000000>ϧ</color>Ϫ</size>", 2f, "green");
+        hub.NUIcontroller?.add_info_part("<size=80>  <color=#000000>ϧ</color>Ϫ</size>", 2f, "green");
         if (!hub.DBG.killskullfreez) return;
         hub.PL.set_hit_culldown(1f, 0f, 0.1f, 0.1f);
         hub.PL.bikerS?.OBJ.set_culldown(false, 1f);

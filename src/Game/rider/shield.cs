@@ -31,9 +31,9 @@ public class shield : Component
         }
         GO.SetActive(shields_count > 0);
         if (shields_count == old) return;
-        hub.SCREENFX.show_se("se_shield");
+        hub.SCREENFX?.show_se("se_shield");
         if (shields_count > old) return;
-        hub.AUDIO.play("hero_crash_2d");
+        hub.AUDIO?.play("hero_crash_2d");
         // The absorbed hit must not throw the bike off its line.
         if (hub.PL.bikerS?.BIKE is { } b)
         {

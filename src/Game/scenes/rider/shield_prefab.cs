@@ -19,6 +19,8 @@ public static class shield_prefab
         var s = go.AddComponent<shield>();
         s.GO = go;
         s.TR = go.Transform;
+        // The pooled copy starts hidden, and a hidden shield shows no charges.
+        s.shields_count = 0;
         var orb = orb_mesh();
         for (int i = 0; i < shield.max_shields; i++)
         {
