@@ -18,11 +18,13 @@ public static class hud_state_texts
     {
         state_text(hud, "coins", new Vector2(100f, -33f), new Vector2(170f, 50f), 30f, Gold, entry<NPSC_coins>());
         state_text(hud, "lives", new Vector2(290f, -33f), new Vector2(190f, 50f), 34f, Heart, entry<NPSC_lives>());
-        state_text(hud, "weapons", new Vector2(100f, -88f), new Vector2(170f, 44f), 28f, Ink,
-            entry<NPSC_bullets>(), entry<NPSC_space>(3), entry<NPSC_bombs>());
+        // Bullets stay in the panel's left and the bombs, when he has any, follow them.
+        var weapons = state_text(hud, "weapons", new Vector2(100f, -88f), new Vector2(170f, 44f), 28f, Ink,
+            entry<NPSC_space>(1), entry<NPSC_bullets>(), entry<NPSC_space>(3), entry<NPSC_bombs>());
+        weapons.Alignment = TextAnchor.MiddleLeft;
     }
 
-    static void state_text(Transform hud, string name, Vector2 pos, Vector2 size, float font, Color color,
+    static Text state_text(Transform hud, string name, Vector2 pos, Vector2 size, float font, Color color,
         params nui_pl_state_controller_v2._prints[] prints)
     {
         var panel = ui_build.node(hud, name, pos, size);
@@ -35,6 +37,7 @@ public static class hud_state_texts
         var printer = text.GameObject.AddComponent<nui_pl_state_controller_v2>();
         printer.TXT = text;
         printer.prints.AddRange(prints);
+        return text;
     }
 
     static nui_pl_state_controller_v2._prints entry<T>(int int1 = 0) where T : nui_pl_state_controller_action =>

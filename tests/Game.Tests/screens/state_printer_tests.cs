@@ -32,7 +32,7 @@ public class state_printer_tests : IDisposable
         Assert.Equal(sym.coin + hub.coins_get(), text("coins").printed);
         Assert.Equal(times(sym.life, 3), text("lives").printed);
         int bullets = hero.gunS!.get_actual_lvl("bullets");
-        Assert.Equal(sym.gun_lvl + bullets + "   ", text("weapons").printed);
+        Assert.Equal(" " + sym.gun_lvl + bullets + "   ", text("weapons").printed);
     }
 
     public static TheoryData<string, string, Func<symbols, string>> Changes => new()
