@@ -87,10 +87,13 @@ public class shield_tests : IDisposable
     }
 
     [Fact]
-    public void Riding_into_a_blast_spends_a_charge_and_the_life_stays_full()
+    public void The_motels_free_ride_starts_with_charges_and_riding_into_a_blast_spends_one_while_the_life_stays_full()
     {
+        hub.EVENT.start_event(Assets.Get<s_event>("s_event_place_motel")!);
+        game.Seconds(0.5f);
+        Assert.Equal(2f, perk.standart_plus);
+        Assert.True(S.GO.ActiveSelf);
         game.clear_road();
-        give_shields(2f);
         var bike = hero.BIKE!;
         bike.start_ride = true;
         Assert.True(EngineLoop.RunUntil(() => bike.OBJ.veloc.X > 5f, 60 * 5), "the hero rides");
