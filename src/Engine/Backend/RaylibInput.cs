@@ -3,15 +3,23 @@ using Raylib_cs;
 
 namespace Quarrow.Engine;
 
-/// <summary>Reads raylib's keyboard, mouse and touches into <see cref="Input"/>, in working-resolution pixels, y up.</summary>
+/// <summary>
+/// Reads raylib's keyboard, mouse and touches into <see cref="Input"/>, in working-resolution pixels, y up.
+/// Key presses come from raylib's press queue as well as its key states, so a tap that is released
+/// before the frame ends is not lost.
+/// </summary>
 internal static class RaylibInput
 {
     const int MaxTouches = 5;
     static readonly RawTouch[] touches = new RawTouch[MaxTouches];
     static readonly KeyboardKey[] keys = BuildKeyMap();
+    static readonly Key[] ours = BuildReverseMap();
 
     public static void Poll(Rectangle picture)
     {
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (pressed > 0 && pressed < ours.Length && ours[pressed] != Key.None)
+                Input.QueueKeyPress(ours[pressed]);
         for (int k = 1; k < keys.Length; k++)
             if (keys[k] != KeyboardKey.Null)
                 Input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
@@ -38,6 +46,16 @@ internal static class RaylibInput
         for (int i = 0; i < count; i++)
             touches[i] = new RawTouch { Id = i, Position = ToWorking(Raylib.GetTouchPosition(i), picture) };
         return count;
+    }
+
+    static Key[] BuildReverseMap()
+    {
+        int top = 0;
+        foreach (var r in keys) top = Math.Max(top, (int)r);
+        var map = new Key[top + 1];
+        for (int k = 1; k < keys.Length; k++)
+            if (keys[k] != KeyboardKey.Null) map[(int)keys[k]] = (Key)k;
+        return map;
     }
 
     static KeyboardKey[] BuildKeyMap()
