@@ -45,7 +45,6 @@ public static class screens_scene
         }
         build_info_texts(hub, info);
         build_message(hub, messages);
-        new GameObject("back_key", root).AddComponent<nui_back_key>();
         return build_fader(top);
     }
 
