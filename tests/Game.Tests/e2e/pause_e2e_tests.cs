@@ -61,4 +61,19 @@ public class pause_e2e_tests : IDisposable
         driver.tap(Key.Escape);
         Assert.Equal("pause", hub.NUI.cur_group);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_pause_screen_speaks_the_chosen_language_and_follows_a_change(int lang)
+    {
+        int other = 3 - lang;
+        hub.LOC.set_lang_N(other);
+        driver.tap(Key.Escape);
+        hub.LOC.set_lang_N(lang);
+        var shown = new List<Text>();
+        hub.NUI.nui_groups.First(g => g.group_name == "pause").nui_elements[0].GetComponentsInChildren(shown);
+        foreach (var key in new[] { "pause_title", "pause_resume", "pause_leave" })
+            Assert.Contains(shown, t => t.Value.EndsWith(" " + hub.LOC.find_string(key, lang), StringComparison.Ordinal));
+    }
 }
