@@ -14,6 +14,8 @@ internal static class RaylibInput
     static readonly RawTouch[] touches = new RawTouch[MaxTouches];
     static readonly KeyboardKey[] keys = BuildKeyMap();
     static readonly Key[] ours = BuildReverseMap();
+    static X11Clicks? clicks;
+    static bool clicksTried;
 
     public static void Poll(Rectangle picture)
     {
@@ -25,8 +27,34 @@ internal static class RaylibInput
                 Input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
         Vector2 mouse = ToWorking(Raylib.GetMousePosition(), picture);
+        QueueQuickClicks(mouse);
         Input.SetMouse(mouse, left, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove());
         Input.SetRawTouches(touches.AsSpan(0, ReadTouches(picture, left)));
+    }
+
+    /// <summary>Closes the click listener with the window.</summary>
+    public static void Close()
+    {
+        clicks?.Dispose();
+        clicks = null;
+        clicksTried = false;
+    }
+
+    // Presses the X server queued since the last frame, counted only while they land in our focused window.
+    static void QueueQuickClicks(Vector2 mouse)
+    {
+        if (!clicksTried)
+        {
+            clicksTried = true;
+            clicks = X11Clicks.TryOpen();
+        }
+        if (clicks is null) return;
+        var (left, right) = clicks.Drain();
+        var at = Raylib.GetMousePosition();
+        bool ours = Raylib.IsWindowFocused() && at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+        if (!ours) return;
+        if (left > 0) Input.QueueMousePress(0, mouse);
+        if (right > 0) Input.QueueMousePress(1, mouse);
     }
 
     /// <summary>Window pixels (origin top-left, y down) to the working resolution (origin bottom-left, y up).</summary>

@@ -24,7 +24,7 @@ public static class Input
     static readonly Finger[] Fingers = new Finger[5 + MaxTouches];
     static int _rawTouchCount;
     static bool _mouseLeft, _mouseRight, _prevMouseLeft, _prevMouseRight, _focusLost;
-    static bool _rawLeft, _rawRight, _queuedLeft, _queuedRight, _leftDown, _rightDown;
+    static bool _rawLeft, _rawRight, _queuedLeft, _queuedRight, _leftDown, _rightDown, _leftReleased, _rightReleased;
     static Vector2 _leftPressAt;
     static int _swipeFrame = -1;
 
@@ -60,12 +60,17 @@ public static class Input
     /// <summary>A press the device queued since the last frame, whatever the key's state is now.</summary>
     internal static void QueueKeyPress(Key k) => QueuedKeys[(int)k] = true;
 
-    /// <summary>The mouse now; a button going down queues a press as <see cref="SetKey"/> does.</summary>
+    /// <summary>
+    /// The mouse now; a button going down queues a press as <see cref="SetKey"/> does, unless the
+    /// frame already holds it down from a queued press that the button state is only now catching up with.
+    /// </summary>
     internal static void SetMouse(Vector2 position, bool left, bool right, float wheel)
     {
         MousePosition = position;
-        if (left && !_rawLeft) QueueMousePress(0, position);
-        if (right && !_rawRight) QueueMousePress(1, position);
+        if (left && !_rawLeft && (!_mouseLeft || _leftReleased)) QueueMousePress(0, position);
+        if (right && !_rawRight && (!_mouseRight || _rightReleased)) QueueMousePress(1, position);
+        _leftReleased |= !left && _rawLeft;
+        _rightReleased |= !right && _rawRight;
         _rawLeft = left;
         _rawRight = right;
         MouseWheel = wheel;
@@ -138,6 +143,7 @@ public static class Input
         }
         _mouseRight = _rawRight || _queuedRight;
         _queuedRight = false;
+        _leftReleased = _rightReleased = false;
     }
 
     static void TrackEmulatedHold(int finger, bool held, float x, bool cancel)
@@ -225,7 +231,7 @@ public static class Input
         TouchList.Clear();
         _rawTouchCount = 0;
         _mouseLeft = _mouseRight = _prevMouseLeft = _prevMouseRight = _focusLost = false;
-        _rawLeft = _rawRight = _queuedLeft = _queuedRight = _leftDown = _rightDown = false;
+        _rawLeft = _rawRight = _queuedLeft = _queuedRight = _leftDown = _rightDown = _leftReleased = _rightReleased = false;
         _leftPressAt = default;
         _swipeFrame = -1;
         MousePosition = default;

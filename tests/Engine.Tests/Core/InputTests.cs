@@ -174,4 +174,20 @@ public class InputTests : EngineFixture
         EngineLoop.Frame();
         Assert.False(Input.GetMouseButton(1));
     }
+
+    [Fact]
+    public void A_queued_click_that_the_button_state_catches_up_with_a_frame_later_stays_one_press()
+    {
+        var at = new Vector2(400, 200);
+        Input.QueueMousePress(0, at);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Began, Finger(0)!.Value.Phase);
+        Backend.SetMouse(at, true);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Stationary, Finger(0)!.Value.Phase);
+        Assert.False(Input.GetMouseButtonDown(0));
+        Backend.SetMouse(at, false);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Ended, Finger(0)!.Value.Phase);
+    }
 }
