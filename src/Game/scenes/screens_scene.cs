@@ -218,6 +218,7 @@ public static class screens_scene
         m.bubble = m.bubble_IM.RectTransform;
         m.bubbles.Add(ui_sprites.rounded_panel);
         m.TXT = label(m.bubble.Transform, "text", "", 22f, Vector2.Zero, Vector2.Zero, Ink, TextAnchor.MiddleCenter);
+        m.TXT.MinFontSize = 14f;
         m.TXT_RT = m.TXT.RectTransform;
         m.TXT_RT.AnchorMin = Vector2.Zero;
         m.TXT_RT.AnchorMax = Vector2.One;

@@ -59,6 +59,28 @@ public class CaptionFitTests : IDisposable
         Assert.Empty(spills);
     }
 
+    [Fact]
+    public void Every_message_with_a_table_text_fits_its_bubble_in_every_language()
+    {
+        var presets = Assets.All<message_window>().Where(w => w.TXT.Length > 0 && w.TXT[0] != '$').ToList();
+        Assert.NotEmpty(presets);
+        var spills = new List<string>();
+        foreach (int lang in languages())
+            foreach (var w in presets)
+            {
+                hub.MESSAGE.show(w, true);
+                check(hub.MESSAGE.TXT, lang, spills);
+            }
+        Assert.Empty(spills);
+    }
+
+    [Fact]
+    public void No_message_shows_a_literal_text_the_table_cannot_translate()
+    {
+        var literal = Assets.All<message_window>().Where(w => w.TXT.StartsWith('$')).Select(w => w.Name).ToList();
+        Assert.Empty(literal);
+    }
+
     void ask(string question)
     {
         var d = hub.CONFIRM;
