@@ -60,6 +60,7 @@ public sealed class RaylibBackend : IBackend
         disposed = true;
         device.Dispose();
         Graphics.Device = new HeadlessRenderDevice();
+        RaylibInput.Close();
         Raylib.CloseWindow();
     }
 

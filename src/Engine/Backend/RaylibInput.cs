@@ -3,22 +3,58 @@ using Raylib_cs;
 
 namespace Quarrow.Engine;
 
-/// <summary>Reads raylib's keyboard, mouse and touches into <see cref="Input"/>, in working-resolution pixels, y up.</summary>
+/// <summary>
+/// Reads raylib's keyboard, mouse and touches into <see cref="Input"/>, in working-resolution pixels, y up.
+/// Key presses come from raylib's press queue as well as its key states, so a tap that is released
+/// before the frame ends is not lost.
+/// </summary>
 internal static class RaylibInput
 {
     const int MaxTouches = 5;
     static readonly RawTouch[] touches = new RawTouch[MaxTouches];
     static readonly KeyboardKey[] keys = BuildKeyMap();
+    static readonly Key[] ours = BuildReverseMap();
+    static X11Clicks? clicks;
+    static bool clicksTried;
 
     public static void Poll(Rectangle picture)
     {
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (pressed > 0 && pressed < ours.Length && ours[pressed] != Key.None)
+                Input.QueueKeyPress(ours[pressed]);
         for (int k = 1; k < keys.Length; k++)
             if (keys[k] != KeyboardKey.Null)
                 Input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
         Vector2 mouse = ToWorking(Raylib.GetMousePosition(), picture);
+        QueueQuickClicks(mouse);
         Input.SetMouse(mouse, left, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove());
         Input.SetRawTouches(touches.AsSpan(0, ReadTouches(picture, left)));
+    }
+
+    /// <summary>Closes the click listener with the window.</summary>
+    public static void Close()
+    {
+        clicks?.Dispose();
+        clicks = null;
+        clicksTried = false;
+    }
+
+    // Presses the X server queued since the last frame, counted only while they land in our focused window.
+    static void QueueQuickClicks(Vector2 mouse)
+    {
+        if (!clicksTried)
+        {
+            clicksTried = true;
+            clicks = X11Clicks.TryOpen();
+        }
+        if (clicks is null) return;
+        var (left, right) = clicks.Drain();
+        var at = Raylib.GetMousePosition();
+        bool ours = Raylib.IsWindowFocused() && at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+        if (!ours) return;
+        if (left > 0) Input.QueueMousePress(0, mouse);
+        if (right > 0) Input.QueueMousePress(1, mouse);
     }
 
     /// <summary>Window pixels (origin top-left, y down) to the working resolution (origin bottom-left, y up).</summary>
@@ -38,6 +74,16 @@ internal static class RaylibInput
         for (int i = 0; i < count; i++)
             touches[i] = new RawTouch { Id = i, Position = ToWorking(Raylib.GetTouchPosition(i), picture) };
         return count;
+    }
+
+    static Key[] BuildReverseMap()
+    {
+        int top = 0;
+        foreach (var r in keys) top = Math.Max(top, (int)r);
+        var map = new Key[top + 1];
+        for (int k = 1; k < keys.Length; k++)
+            if (keys[k] != KeyboardKey.Null) map[(int)keys[k]] = (Key)k;
+        return map;
     }
 
     static KeyboardKey[] BuildKeyMap()

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Quarrow.Engine;
 
-/// <summary>No window, no GPU, no native code: a fixed frame time and injected input.</summary>
+/// <summary>
+/// No window, no GPU, no native code: a fixed frame time and injected input. Each call is a device event,
+/// as a window delivers them: a key or button set down and up again before a frame still counts as a press.
+/// </summary>
 public sealed class HeadlessBackend : IBackend
 {
     bool _focused = true;

@@ -5,6 +5,8 @@ namespace Quarrow.Engine;
 /// <summary>
 /// This frame's keys, mouse and fingers. The mouse is finger 0; left/A and right/D hold fingers 3 and 4
 /// on the screen halves; W/up swipes finger 2 upward; the first device touch is finger 1.
+/// Presses are queued as they arrive, so a click or key tap that is over before the next frame still
+/// shows as down for one frame.
 /// </summary>
 public static class Input
 {
@@ -15,11 +17,15 @@ public static class Input
     static readonly bool[] RawKeys = new bool[(int)Key.Count];
     static readonly bool[] Keys = new bool[(int)Key.Count];
     static readonly bool[] PrevKeys = new bool[(int)Key.Count];
+    static readonly bool[] QueuedKeys = new bool[(int)Key.Count];
+    static readonly bool[] DownKeys = new bool[(int)Key.Count];
     static readonly List<Touch> TouchList = new(8);
     static readonly RawTouch[] RawTouches = new RawTouch[MaxTouches];
     static readonly Finger[] Fingers = new Finger[5 + MaxTouches];
     static int _rawTouchCount;
     static bool _mouseLeft, _mouseRight, _prevMouseLeft, _prevMouseRight, _focusLost;
+    static bool _rawLeft, _rawRight, _queuedLeft, _queuedRight, _leftDown, _rightDown, _leftReleased, _rightReleased;
+    static Vector2 _leftPressAt;
     static int _swipeFrame = -1;
 
     struct Finger
@@ -38,21 +44,48 @@ public static class Input
     public static bool AnyPressThisFrame { get; private set; }
 
     public static bool GetKey(Key k) => Keys[(int)k];
-    public static bool GetKeyDown(Key k) => Keys[(int)k] && !PrevKeys[(int)k];
+    public static bool GetKeyDown(Key k) => DownKeys[(int)k];
     public static bool GetKeyUp(Key k) => !Keys[(int)k] && PrevKeys[(int)k];
 
     public static bool GetMouseButton(int button) => button == 0 ? _mouseLeft : button is 1 or 2 && _mouseRight;
-    public static bool GetMouseButtonDown(int button) =>
-        button == 0 ? _mouseLeft && !_prevMouseLeft : button is 1 or 2 && _mouseRight && !_prevMouseRight;
+    public static bool GetMouseButtonDown(int button) => button == 0 ? _leftDown : button is 1 or 2 && _rightDown;
 
-    internal static void SetKey(Key k, bool down) => RawKeys[(int)k] = down;
+    /// <summary>The key's state now; going down queues a press that the next frame sees even if it is up again by then.</summary>
+    internal static void SetKey(Key k, bool down)
+    {
+        if (down && !RawKeys[(int)k]) QueuedKeys[(int)k] = true;
+        RawKeys[(int)k] = down;
+    }
 
+    /// <summary>A press the device queued since the last frame, whatever the key's state is now.</summary>
+    internal static void QueueKeyPress(Key k) => QueuedKeys[(int)k] = true;
+
+    /// <summary>
+    /// The mouse now; a button going down queues a press as <see cref="SetKey"/> does, unless the
+    /// frame already holds it down from a queued press that the button state is only now catching up with.
+    /// </summary>
     internal static void SetMouse(Vector2 position, bool left, bool right, float wheel)
     {
         MousePosition = position;
-        _mouseLeft = left;
-        _mouseRight = right;
+        if (left && !_rawLeft && (!_mouseLeft || _leftReleased)) QueueMousePress(0, position);
+        if (right && !_rawRight && (!_mouseRight || _rightReleased)) QueueMousePress(1, position);
+        _leftReleased |= !left && _rawLeft;
+        _rightReleased |= !right && _rawRight;
+        _rawLeft = left;
+        _rawRight = right;
         MouseWheel = wheel;
+    }
+
+    /// <summary>A click the device queued since the last frame (0 left, 1 right), whatever the button's state is now.</summary>
+    internal static void QueueMousePress(int button, Vector2 position)
+    {
+        if (button != 0)
+        {
+            _queuedRight = true;
+            return;
+        }
+        _queuedLeft = true;
+        _leftPressAt = position;
     }
 
     internal static void SetRawTouches(ReadOnlySpan<RawTouch> touches)
@@ -70,20 +103,47 @@ public static class Input
     internal static void EndPoll()
     {
         Array.Copy(Keys, PrevKeys, Keys.Length);
-        Array.Copy(RawKeys, Keys, Keys.Length);
+        for (int k = 0; k < Keys.Length; k++)
+        {
+            Keys[k] = RawKeys[k] || QueuedKeys[k];
+            // A release and a new press inside one frame is still a new press.
+            DownKeys[k] = Keys[k] && (!PrevKeys[k] || QueuedKeys[k]);
+        }
+        Array.Clear(QueuedKeys);
         TouchList.Clear();
         bool cancel = _focusLost;
         _focusLost = false;
 
-        Track(MouseFinger, _mouseLeft && !cancel, MousePosition, false, cancel);
+        TakeMouseButtons(out var mouseAt);
+        Track(MouseFinger, _mouseLeft && !cancel, mouseAt, false, cancel);
         TrackEmulatedHold(LeftFinger, GetKey(Key.Left) || GetKey(Key.A), 0.25f, cancel);
         TrackEmulatedHold(RightFinger, GetKey(Key.Right) || GetKey(Key.D), 0.75f, cancel);
         TrackSwipe(cancel);
         TrackDeviceTouches(cancel);
 
-        AnyPressThisFrame = GetMouseButtonDown(0) || GetMouseButtonDown(1) || AnyKeyDown() || AnyTouchBegan();
+        _leftDown = _mouseLeft && !_prevMouseLeft;
+        _rightDown = _mouseRight && !_prevMouseRight;
+        AnyPressThisFrame = _leftDown || _rightDown || AnyKeyDown() || AnyTouchBegan();
         _prevMouseLeft = _mouseLeft;
         _prevMouseRight = _mouseRight;
+    }
+
+    static void TakeMouseButtons(out Vector2 at)
+    {
+        bool fresh = _queuedLeft;
+        _queuedLeft = false;
+        _mouseLeft = _rawLeft || fresh;
+        at = fresh && !_rawLeft ? _leftPressAt : MousePosition;
+        // A second click while the finger is still down lifts it now and puts it down again next frame.
+        if (fresh && Fingers[MouseFinger].Down && _prevMouseLeft)
+        {
+            _mouseLeft = false;
+            _queuedLeft = true;
+            _leftPressAt = at;
+        }
+        _mouseRight = _rawRight || _queuedRight;
+        _queuedRight = false;
+        _leftReleased = _rightReleased = false;
     }
 
     static void TrackEmulatedHold(int finger, bool held, float x, bool cancel)
@@ -149,7 +209,7 @@ public static class Input
     static bool AnyKeyDown()
     {
         for (int i = 1; i < Keys.Length; i++)
-            if (Keys[i] && !PrevKeys[i]) return true;
+            if (DownKeys[i]) return true;
         return false;
     }
 
@@ -165,10 +225,14 @@ public static class Input
         Array.Clear(RawKeys);
         Array.Clear(Keys);
         Array.Clear(PrevKeys);
+        Array.Clear(QueuedKeys);
+        Array.Clear(DownKeys);
         Array.Clear(Fingers);
         TouchList.Clear();
         _rawTouchCount = 0;
         _mouseLeft = _mouseRight = _prevMouseLeft = _prevMouseRight = _focusLost = false;
+        _rawLeft = _rawRight = _queuedLeft = _queuedRight = _leftDown = _rightDown = _leftReleased = _rightReleased = false;
+        _leftPressAt = default;
         _swipeFrame = -1;
         MousePosition = default;
         MouseWheel = 0;

@@ -15,17 +15,26 @@ public static class EventSystem
     const float DragThreshold = 10f;
 
     static readonly Press[] Presses = new Press[MaxFingers];
+    // Whether each finger lay over the interface when this frame's touches were routed, before any
+    // click of the frame changed the screen under it.
+    static readonly bool[] Over = new bool[MaxFingers];
     static bool _initialised;
     static int _processedFrame = -1;
 
-    /// <summary>True when the finger is down on a press-taking graphic of the current canvas.</summary>
+    /// <summary>
+    /// True when the finger lies on a press-taking graphic of the current canvas, as the frame's routing
+    /// saw it: a finger lifting off a button that its click just hid still counts as on the interface.
+    /// </summary>
     public static bool IsPointerOverUI(int fingerId)
     {
         var touches = Input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            if (touch.FingerId == fingerId) return !touch.IsEmulated && Canvas.Current?.HitTest(touch.Position) != null;
+            if (touch.FingerId != fingerId) continue;
+            if (touch.IsEmulated) return false;
+            if (_processedFrame == Time.FrameCount && fingerId is >= 0 and < MaxFingers) return Over[fingerId];
+            return Canvas.Current?.HitTest(touch.Position) != null;
         }
         return false;
     }
@@ -46,6 +55,7 @@ public static class EventSystem
         {
             var touch = touches[i];
             if (touch.IsEmulated || touch.FingerId is < 0 or >= MaxFingers) continue;
+            Over[touch.FingerId] = canvas.HitTest(touch.Position) != null;
             ref var press = ref Presses[touch.FingerId];
             switch (touch.Phase)
             {
@@ -119,6 +129,7 @@ public static class EventSystem
     static void Reset()
     {
         Array.Clear(Presses);
+        Array.Clear(Over);
         _processedFrame = -1;
         Canvas.Forget();
     }

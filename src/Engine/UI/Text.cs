@@ -12,6 +12,7 @@ public sealed class Text : Graphic
     string? _parsedValue;
     TextSettings _laidSettings;
     Rect _laidRect;
+    float _laidMin, _fittedSize;
     bool _laidOut;
 
     public string Value { get; set; } = "";
@@ -19,6 +20,20 @@ public sealed class Text : Graphic
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public bool Wrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1;
+    /// <summary>
+    /// When above 0, a text that overflows its rect at <see cref="FontSize"/> is laid out smaller, a
+    /// point at a time, down to this size, so a longer translation still fits its box.
+    /// </summary>
+    public float MinFontSize { get; set; }
+    /// <summary>The size the current layout settled on (lays out if needed).</summary>
+    public float FittedFontSize
+    {
+        get
+        {
+            EnsureLayout();
+            return _fittedSize;
+        }
+    }
     /// <summary>Outline around every glyph; none while its alpha or <see cref="OutlineWidth"/> is 0.</summary>
     public Color OutlineColor { get; set; } = Color.Clear;
     /// <summary>Outline thickness as a share (0..1) of the atlas's distance reach, about an eighth of an em at 1.</summary>
@@ -56,11 +71,19 @@ public sealed class Text : Graphic
         }
         var settings = new TextSettings(FontSize, Color.White, Alignment, Wrap, LineSpacing);
         var rect = RectTransform.Rect;
-        if (reparsed || !_laidOut || settings != _laidSettings || rect != _laidRect)
+        if (reparsed || !_laidOut || settings != _laidSettings || rect != _laidRect || MinFontSize != _laidMin)
         {
+            _fittedSize = FontSize;
             _layout.Layout(_parsed, settings, rect, UiAtlases.Font, UiAtlases.Icons);
-            (_laidSettings, _laidRect, _laidOut) = (settings, rect, true);
+            while (MinFontSize > 0 && _fittedSize - 1 >= MinFontSize && Overflows(rect))
+            {
+                _fittedSize -= 1;
+                _layout.Layout(_parsed, settings with { Size = _fittedSize }, rect, UiAtlases.Font, UiAtlases.Icons);
+            }
+            (_laidSettings, _laidRect, _laidMin, _laidOut) = (settings, rect, MinFontSize, true);
         }
         return _layout;
     }
+
+    bool Overflows(Rect rect) => _layout.BlockHeight > rect.Height || _layout.BlockWidth > rect.Width;
 }

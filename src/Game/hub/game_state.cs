@@ -150,7 +150,7 @@ public partial class game_state : Component
         hub.MESSAGE.ICO.Value = "Ѝ";
         hub.MESSAGE.ICO.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
         int first = get_player_perks(perk.Name).increase_subzone is { Count: > 0 } list ? list[0] : 0;
-        hub.MESSAGE.TXT.Value = hub.LOC.find_string("achive_zone_perk_mnl_01") + " <color=#07B0F4>ZONE "
+        hub.MESSAGE.TXT.Value = hub.LOC.find_string("achive_zone_perk_mnl_01") + " <color=#07B0F4>" + hub.LOC.find_string("zone") + " "
             + hub.ARCADE.cur_zone_str(first) + "</color> " + hub.LOC.find_string("achive_zone_perk_mnl_02");
     }
 

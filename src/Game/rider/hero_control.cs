@@ -4,8 +4,8 @@ using Quarrow.Engine;
 namespace Quarrow.Game;
 
 /// <summary>
-/// Touch steering: every finger on the left or right half of the window presses that side each frame.
-/// The arrow keys and A/D arrive as fingers held on the two halves.
+/// Touch steering: every finger on the left or right half of the window, and not on a screen element,
+/// presses that side each frame. The arrow keys and A/D arrive as fingers held on the two halves.
 /// </summary>
 public class hero_control : Component
 {
@@ -50,7 +50,8 @@ public class hero_control : Component
             rec.pos_to = t.Position;
             // A cancelled finger ends too, or a lost focus would leave a swipe half drawn.
             if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) rec.active = false;
-            if (!swipe_shown && t.Phase != TouchPhase.Canceled) hub.PL.player_btn(t.Position.X > middle_x ? 1f : -1f);
+            if (swipe_shown || t.Phase == TouchPhase.Canceled || EventSystem.IsPointerOverUI(ID)) continue;
+            hub.PL.player_btn(t.Position.X > middle_x ? 1f : -1f);
         }
     }
 }

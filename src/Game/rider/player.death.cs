@@ -65,7 +65,7 @@ public partial class player
     void back_key()
     {
         if (!Input.GetKeyDown(Key.Escape) || nitro_hit_culldown > 0f) return;
-        if (hub.NUI.cur_group == "game" && !hub.NUIgame.is_holded()) hub.NUI.show_group("pause");
+        nui_back_key.press(hub);
     }
 
     /// <summary>A request for hit slow motion; a smaller one never shortens a running one.</summary>

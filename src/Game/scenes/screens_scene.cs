@@ -9,14 +9,14 @@ namespace Quarrow.Game;
 /// </summary>
 public static class screens_scene
 {
-    static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.92f);
+    internal static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.92f);
     static readonly Color PanelLight = new(0.18f, 0.2f, 0.27f, 0.95f);
-    static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    internal static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     static readonly Color Gold = new(0.93f, 0.77f, 0.24f);
     static readonly Color Accent = new(0.98f, 0.55f, 0.15f);
-    static readonly Color Green = new(0.3f, 0.72f, 0.35f);
-    static readonly Color Red = new(0.78f, 0.22f, 0.2f);
-    static readonly Color Ink = new(0.95f, 0.95f, 0.92f);
+    internal static readonly Color Green = new(0.3f, 0.72f, 0.35f);
+    internal static readonly Color Red = new(0.78f, 0.22f, 0.2f);
+    internal static readonly Color Ink = new(0.95f, 0.95f, 0.92f);
 
     /// <summary>Builds the screens and hands back the fader, which the hero manager holds.</summary>
     public static _fader Build(G hub)
@@ -45,7 +45,6 @@ public static class screens_scene
         }
         build_info_texts(hub, info);
         build_message(hub, messages);
-        new GameObject("back_key", root).AddComponent<nui_back_key>();
         return build_fader(top);
     }
 
@@ -70,12 +69,12 @@ public static class screens_scene
         switch (g.group_name)
         {
             case "game": build_hud(hub, ui, g); break;
-            case "pause": build_pause(hub, ui, g); break;
+            case "pause": pause_screen.build(hub, ui, g); break;
             case "fin_roadtrip": build_end_screen(hub, ui, g); break;
             case "fail_roadtrip": build_fail_screen(hub, ui, g); break;
             case "confirm_dialog": build_confirm(hub, ui, g); break;
-            case "main_menu": build_placeholder(ui, g, "QUARROW", "The road waits."); break;
-            case "special_place": build_placeholder(ui, g, "MOTEL", "No events to ride yet."); break;
+            case "main_menu": build_placeholder(ui, g, "main_menu_title", "main_menu_note"); break;
+            case "special_place": build_placeholder(ui, g, "place_title", "place_note"); break;
         }
     }
 
@@ -90,18 +89,6 @@ public static class screens_scene
         hud_state_texts.Build(hud.Transform);
         var pause = button(hud.Transform, "pause_btn", icon_glyph.of("pause"), Vector2.Zero, new Vector2(54f, 50f), Panel, () => hub.NUI.show_group("pause"));
         anchor_top_right(pause, new Vector2(-42f, -33f));
-    }
-
-    static void build_pause(G hub, Transform ui, nui_group g)
-    {
-        var screen = stretch(ui, "pause_screen");
-        screen.GameObject.AddComponent<Image>().Color = Dim;
-        g.nui_elements.Add(screen.GameObject);
-        var box = panel(screen.Transform, "pause_panel", new Vector2(0f, 0f), new Vector2(360f, 250f), Panel);
-        pop_in(box.GameObject, 0.25f);
-        label(box.Transform, "title", icon_glyph.of("pause") + " PAUSE", 44f, new Vector2(0f, 75f), new Vector2(320f, 60f), Ink, TextAnchor.MiddleCenter);
-        button(box.Transform, "resume", icon_glyph.of("play") + " RESUME", new Vector2(0f, -5f), new Vector2(240f, 56f), Green, hub.NUI.pause_to_game);
-        button(box.Transform, "leave", icon_glyph.of("exit") + " LEAVE RIDE", new Vector2(0f, -75f), new Vector2(240f, 50f), Red, () => hub.CONFIRM.show_leave_game_confirm());
     }
 
     // One end screen serves both end groups; its success and failure marks belong to one group each.
@@ -151,7 +138,8 @@ public static class screens_scene
         f.next_btn = button(screen.Transform, "next", "", new Vector2(90f, -150f), new Vector2(200f, 60f), Green, f.press_next).GameObject;
         f.next_btn_txt = f.next_btn.GetComponentInChildren<Text>(true)!;
         pop_in(f.next_btn, 0.25f);
-        f.ExitGo = button(screen.Transform, "exit", icon_glyph.of("exit") + " MENU", new Vector2(-120f, -150f), new Vector2(180f, 54f), PanelLight, f.press_story_btn).GameObject;
+        f.ExitGo = button(screen.Transform, "exit", "", new Vector2(-120f, -150f), new Vector2(180f, 54f), PanelLight, f.press_story_btn).GameObject;
+        localise(f.ExitGo.GetComponentInChildren<Text>(true)!, "exit", "end_menu");
         f.add_heroism_btn_GO = button(screen.Transform, "add_heroism", icon_glyph.of("ad") + " +" + icon_glyph.of("star"), new Vector2(290f, -60f), new Vector2(120f, 54f), Accent, null).GameObject;
         f.camera_photoGO = button(screen.Transform, "photo", icon_glyph.of("camera"), new Vector2(-330f, -150f), new Vector2(60f, 54f), PanelLight, null).GameObject;
         f.ICO_fail = label(screen.Transform, "ico_fail", icon_glyph.of("fail"), 90f, new Vector2(-290f, 150f), new Vector2(110f, 110f), Red, TextAnchor.MiddleCenter).GameObject;
@@ -173,13 +161,13 @@ public static class screens_scene
         d.yes = button(box.Transform, "yes", "", new Vector2(105f, -60f), new Vector2(180f, 56f), Green, d.yes_action).GameObject.GetComponentInChildren<Text>(true)!;
     }
 
-    static void build_placeholder(Transform ui, nui_group g, string heading, string note)
+    static void build_placeholder(Transform ui, nui_group g, string heading_key, string note_key)
     {
         var screen = stretch(ui, g.group_name + "_screen");
         g.nui_elements.Add(screen.GameObject);
         var box = panel(screen.Transform, "list", new Vector2(0f, -10f), new Vector2(460f, 300f), Panel);
-        label(box.Transform, "heading", heading, 46f, new Vector2(0f, 110f), new Vector2(420f, 60f), Gold, TextAnchor.MiddleCenter);
-        label(box.Transform, "note", note, 24f, new Vector2(0f, 0f), new Vector2(420f, 120f), Ink, TextAnchor.MiddleCenter);
+        localise(label(box.Transform, "heading", "", 46f, new Vector2(0f, 110f), new Vector2(420f, 60f), Gold, TextAnchor.MiddleCenter), "", heading_key);
+        localise(label(box.Transform, "note", "", 24f, new Vector2(0f, 0f), new Vector2(420f, 120f), Ink, TextAnchor.MiddleCenter), "", note_key);
     }
 
     static void build_info_texts(G hub, Transform ui)
@@ -228,6 +216,7 @@ public static class screens_scene
         m.bubble = m.bubble_IM.RectTransform;
         m.bubbles.Add(ui_sprites.rounded_panel);
         m.TXT = label(m.bubble.Transform, "text", "", 22f, Vector2.Zero, Vector2.Zero, Ink, TextAnchor.MiddleCenter);
+        m.TXT.MinFontSize = 14f;
         m.TXT_RT = m.TXT.RectTransform;
         m.TXT_RT.AnchorMin = Vector2.Zero;
         m.TXT_RT.AnchorMax = Vector2.One;
@@ -254,7 +243,7 @@ public static class screens_scene
     // Appear animations: a quick scale-up from nothing, driven in real time so it also plays in pause.
     static void scale_in(GameObject go, float seconds) => add_scale_tween(go, seconds, new Curve(new Keyframe(0f, -1f, 0f, 2f), new Keyframe(0.7f, 0.08f), new Keyframe(1f, 0f)));
 
-    static void pop_in(GameObject go, float seconds) => add_scale_tween(go, seconds, new Curve(new Keyframe(0f, -0.3f, 0f, 1.5f), new Keyframe(0.6f, 0.06f), new Keyframe(1f, 0f)));
+    internal static void pop_in(GameObject go, float seconds) => add_scale_tween(go, seconds, new Curve(new Keyframe(0f, -0.3f, 0f, 1.5f), new Keyframe(0.6f, 0.06f), new Keyframe(1f, 0f)));
 
     static void add_scale_tween(GameObject go, float seconds, Curve offset)
     {
@@ -264,7 +253,7 @@ public static class screens_scene
         go.AddComponent<twik>().time = seconds;
     }
 
-    static RectTransform stretch(Transform parent, string name)
+    internal static RectTransform stretch(Transform parent, string name)
     {
         var rt = new GameObject(name, parent).AddComponent<RectTransform>();
         rt.AnchorMin = Vector2.Zero;
@@ -273,7 +262,7 @@ public static class screens_scene
         return rt;
     }
 
-    static RectTransform panel(Transform parent, string name, Vector2 pos, Vector2 size, Color color)
+    internal static RectTransform panel(Transform parent, string name, Vector2 pos, Vector2 size, Color color)
     {
         var im = image(parent, name, pos, size, color);
         im.Sprite = ui_sprites.rounded_panel;
@@ -290,7 +279,7 @@ public static class screens_scene
         return im;
     }
 
-    static Text label(Transform parent, string name, string value, float size, Vector2 pos, Vector2 box, Color color, TextAnchor align)
+    internal static Text label(Transform parent, string name, string value, float size, Vector2 pos, Vector2 box, Color color, TextAnchor align)
     {
         var t = new GameObject(name, parent).AddComponent<Text>();
         t.Value = value;
@@ -303,13 +292,22 @@ public static class screens_scene
         return t;
     }
 
-    static RectTransform button(Transform parent, string name, string caption, Vector2 pos, Vector2 size, Color color, Action? onClick)
+    // A caption may shrink to three fifths of its size before a longer translation overflows.
+    internal static RectTransform button(Transform parent, string name, string caption, Vector2 pos, Vector2 size, Color color, Action? onClick)
     {
         var rt = panel(parent, name, pos, size, color);
         var b = rt.GameObject.AddComponent<Button>();
         if (onClick is not null) b.OnClick.AddListener(onClick);
-        label(rt.Transform, "caption", caption, size.Y * 0.5f, Vector2.Zero, size - new Vector2(12f, 6f), Ink, TextAnchor.MiddleCenter);
+        label(rt.Transform, "caption", caption, size.Y * 0.5f, Vector2.Zero, size - new Vector2(12f, 6f), Ink, TextAnchor.MiddleCenter).MinFontSize = size.Y * 0.3f;
         return rt;
+    }
+
+    /// <summary>Fills the text from the table in the chosen language, after an icon when one is named.</summary>
+    internal static void localise(Text text, string icon, string key)
+    {
+        var s = text.GameObject.AddComponent<get_string>();
+        s.T = text;
+        s.ID = icon.Length > 0 ? ["$" + icon_glyph.of(icon), "s>", key] : [key];
     }
 
     static void anchor_top_left(RectTransform rt, Vector2 pos)

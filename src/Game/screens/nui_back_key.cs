@@ -1,22 +1,15 @@
-using Quarrow.Engine;
-
 namespace Quarrow.Game;
 
 /// <summary>
-/// The back key (Escape): pauses a ride, closes the dialog, goes back a screen or asks to quit.
-/// It stands in for the hero manager's own back-key step until that step is written.
+/// What the back key (Escape) does, asked once per press by the hero manager's step: pauses a ride,
+/// closes the dialog, goes back a screen or asks to quit. The ad panel swallows it.
 /// </summary>
-public class nui_back_key : Component
+public static class nui_back_key
 {
-    public override void Update()
+    public static void press(G hub)
     {
-        if (Input.GetKeyDown(Key.Escape)) press();
-    }
-
-    public void press()
-    {
-        var hub = G.ORVO!;
         var nui = hub.NUI;
+        if (nui.is_shown("ad_pur_holder")) return;
         if (nui.cur_group == "game" && !hub.NUIgame.is_holded())
         {
             nui.show_group("pause");
@@ -30,6 +23,8 @@ public class nui_back_key : Component
         }
         if (nui.cur_group_S is not { } g) return;
         if (g.back_btn_to_last_group) nui.previous_group();
-        else if (g.back_btn_to_exit_game && (!hub.MESSAGE.GO.ActiveSelf || hub.MESSAGE.pos_to_zero > 0)) hub.CONFIRM.show_exit_game_confirm();
+        else if (g.back_btn_to_exit_game && message_out_of_the_way(hub)) hub.CONFIRM.show_exit_game_confirm();
     }
+
+    static bool message_out_of_the_way(G hub) => !hub.MESSAGE.GO.ActiveSelf || hub.MESSAGE.pos_to_zero > 0;
 }

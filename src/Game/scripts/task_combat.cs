@@ -142,10 +142,10 @@ public partial class task_combat : task, IValidate
         foreach (var c in combat_conditions)
         {
             if (c.CR is null || c.CR.check_result(c)) continue;
-            verdict_info("FAIL!");
+            verdict_info("combat_fail");
             return false;
         }
-        verdict_info("SUCCESS!");
+        verdict_info("combat_win");
         if (fin_story_challenge_if_win) hub.COMBAT?.next_action();
         if (reset_road_smooth_if_end)
         {
@@ -223,8 +223,10 @@ public partial class task_combat : task, IValidate
 
     bool running() => ReferenceEquals(hub.TASK.active_task, this) || ReferenceEquals(hub.TASK.holded_task, this);
 
-    void verdict_info(string verdict)
+    void verdict_info(string verdict_key)
     {
-        if (hub.DBG.combat_task_info_result) hub.NUIcontroller.add_info_part("<size=20>combat end</size>\n" + verdict, 3f);
+        if (!hub.DBG.combat_task_info_result) return;
+        var loc = hub.LOC;
+        hub.NUIcontroller.add_info_part("<size=20>" + loc.find_string("combat_end") + "</size>\n" + loc.find_string(verdict_key), 3f);
     }
 }

@@ -101,4 +101,93 @@ public class InputTests : EngineFixture
         Assert.NotNull(Finger(5));
         Assert.False(Finger(1)!.Value.IsEmulated);
     }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Alpha3)]
+    public void A_key_tapped_between_two_frames_is_down_for_one_frame(Key key)
+    {
+        Backend.SetKey(key, true);
+        Backend.SetKey(key, false);
+        EngineLoop.Frame();
+        Assert.True(Input.GetKeyDown(key));
+        Assert.True(Input.GetKey(key));
+        Assert.True(Input.AnyPressThisFrame);
+        EngineLoop.Frame();
+        Assert.True(Input.GetKeyUp(key));
+        Assert.False(Input.GetKey(key) || Input.GetKeyDown(key));
+    }
+
+    [Fact]
+    public void A_key_let_go_and_pressed_again_inside_one_frame_is_a_new_press()
+    {
+        Backend.SetKey(Key.Enter, true);
+        EngineLoop.Frame();
+        EngineLoop.Frame();
+        Assert.False(Input.GetKeyDown(Key.Enter));
+        Backend.SetKey(Key.Enter, false);
+        Backend.SetKey(Key.Enter, true);
+        EngineLoop.Frame();
+        Assert.True(Input.GetKeyDown(Key.Enter));
+    }
+
+    [Fact]
+    public void A_click_over_before_the_frame_begins_and_ends_the_mouse_finger_where_it_pressed()
+    {
+        Backend.SetMouse(new Vector2(200, 150), true);
+        Backend.SetMouse(new Vector2(260, 150), false);
+        EngineLoop.Frame();
+        var t = Finger(0)!.Value;
+        Assert.Equal(TouchPhase.Began, t.Phase);
+        Assert.Equal(new Vector2(200, 150), t.Position);
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.True(Input.AnyPressThisFrame);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Ended, Finger(0)!.Value.Phase);
+        EngineLoop.Frame();
+        Assert.Null(Finger(0));
+    }
+
+    [Fact]
+    public void A_second_click_inside_one_frame_lifts_the_held_finger_and_puts_it_down_again()
+    {
+        var at = new Vector2(300, 300);
+        Backend.SetMouse(at, true);
+        EngineLoop.Frame();
+        Backend.SetMouse(at, false);
+        Backend.SetMouse(at, true);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Ended, Finger(0)!.Value.Phase);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Began, Finger(0)!.Value.Phase);
+        Assert.True(Input.GetMouseButtonDown(0));
+    }
+
+    [Fact]
+    public void A_right_click_between_two_frames_counts_once()
+    {
+        Backend.SetMouse(new Vector2(10, 10), false, right: true);
+        Backend.SetMouse(new Vector2(10, 10), false, right: false);
+        EngineLoop.Frame();
+        Assert.True(Input.GetMouseButtonDown(1));
+        EngineLoop.Frame();
+        Assert.False(Input.GetMouseButton(1));
+    }
+
+    [Fact]
+    public void A_queued_click_that_the_button_state_catches_up_with_a_frame_later_stays_one_press()
+    {
+        var at = new Vector2(400, 200);
+        Input.QueueMousePress(0, at);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Began, Finger(0)!.Value.Phase);
+        Backend.SetMouse(at, true);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Stationary, Finger(0)!.Value.Phase);
+        Assert.False(Input.GetMouseButtonDown(0));
+        Backend.SetMouse(at, false);
+        EngineLoop.Frame();
+        Assert.Equal(TouchPhase.Ended, Finger(0)!.Value.Phase);
+    }
 }

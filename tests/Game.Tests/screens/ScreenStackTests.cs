@@ -139,14 +139,13 @@ public class ScreenStackTests : IDisposable
     [Fact]
     public void The_back_key_pauses_a_ride_closes_the_dialog_and_goes_back()
     {
-        var back = SceneManager.FindFirst<nui_back_key>()!;
-        back.press();
+        nui_back_key.press(game.Hub);
         Assert.Equal(("pause", 0f), (Nui.cur_group, Time.TimeScale));
         game.Hub.CONFIRM.show_leave_game_confirm();
         Assert.True(up("confirm_dialog"));
-        back.press();
+        nui_back_key.press(game.Hub);
         Assert.False(up("confirm_dialog"));
-        back.press();
+        nui_back_key.press(game.Hub);
         Assert.Equal(("game", 1f), (Nui.cur_group, Time.TimeScale));
     }
 
