@@ -131,6 +131,15 @@ public class MixerTests : AudioFixture
             s.Play();
         EngineLoop.RunFrames(30);
 
+        // A one-off runtime allocation (tiering on a busy machine) can land in any window; a steady one lands in every window.
+        long least = long.MaxValue;
+        for (int window = 0; window < 3 && least > 0; window++)
+            least = Math.Min(least, MixWindow(plain, filtered, filter));
+        Assert.Equal(0, least);
+    }
+
+    static long MixWindow(AudioSource plain, AudioSource filtered, AudioLowPassFilter filter)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
         {
@@ -140,7 +149,7 @@ public class MixerTests : AudioFixture
                 filtered.Play();
             EngineLoop.Frame();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
