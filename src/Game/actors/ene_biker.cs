@@ -140,7 +140,7 @@ public class ene_biker : npc
         r.ANIM.CrossFade("gun_backaim_start", 0.1f);
         if (r.rh_item is { } hand) r.set_gun_parent(hand);
         r.ene_aiming = true;
-        hub.NUIgame.ENE_GUN_AIMING.GO.SetActive(true);
+        hub.NUIgame.ENE_GUN_AIMING.show(r);
         if (combat is not null) combat.attak_culldown = 0f;
     }
 

@@ -84,14 +84,12 @@ public static class screens_scene
         var hud = stretch(ui, "hud");
         g.nui_elements.Add(hud.GameObject);
         hub.NUIgame = hud.GameObject.AddComponent<nui_game>();
-        var aiming = new GameObject("ene_gun_aiming", hud.Transform).AddComponent<nui_ene_gun_aiming>();
-        aiming.GO = aiming.GameObject;
-        hub.NUIgame.ENE_GUN_AIMING = aiming;
         var coins = panel(hud.Transform, "coins", new Vector2(-300f, 192f), new Vector2(170f, 50f), Panel);
         anchor_top_left(coins, new Vector2(100f, -33f));
         hub.NUIgame.coins_TXT = label(coins.Transform, "coins_txt", "", 30f, Vector2.Zero, new Vector2(150f, 44f), Gold, TextAnchor.MiddleCenter);
         var pause = button(hud.Transform, "pause_btn", icon_glyph.of("pause"), Vector2.Zero, new Vector2(54f, 50f), Panel, () => hub.NUI.show_group("pause"));
         anchor_top_right(pause, new Vector2(-42f, -33f));
+        hud_fight_scene.Build(hub, g, hud.Transform, pause.GameObject.GetComponent<Button>()!);
     }
 
     static void build_pause(G hub, Transform ui, nui_group g)
