@@ -73,3 +73,33 @@ public class enemy_attack_step_tests : IDisposable
         Assert.Equal(ends, after.log.Count == 1);
     }
 }
+
+public class bike_swap_step_tests : IDisposable
+{
+    readonly combat_fixture game = new();
+    readonly probe_kind after = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_rider_changes_bikes_keeping_the_old_bikes_driving_and_the_old_one_goes()
+    {
+        var hub = game.Hub;
+        var add = new task_combat.combat_action { CAS = Assets.Get<combat_actions>("CA_add_front"), GO1 = "ene_biker", STR1 = "r1", INT1 = 1, BOOL1 = true };
+        var swap = new task_combat.combat_action { CAS = Assets.Get<combat_actions>("CA_assign_bike"), GO1 = "bike_ene", STR1 = "r1" };
+        var c = game.start(script(phase("a", add, step(new probe_kind()), swap, step(after, "after"))));
+        var rider = c.NPCS[0].NPC!.BIKER!;
+        var old = rider.BIKE!;
+        old.autopilot_z_offset = 1.25f;
+        game.Frames(3);
+        Assert.Single(after.log);
+        var now = rider.BIKE!;
+        Assert.NotSame(old, now);
+        Assert.Same(rider, now.BIKER);
+        Assert.False(old.GameObject.ActiveSelf);
+        Assert.True(now.GameObject.ActiveSelf);
+        Assert.True(now.ignor_crash);
+        Assert.Equal(1.25f, now.autopilot_z_offset);
+        Assert.InRange(now.TR.Position.X - rider.TR.Position.X, -0.5f, 0.5f);
+    }
+}
