@@ -28,16 +28,16 @@ static class hud_fight_scene
     // The mark grows as the enemy's aim clock runs and shrinks toward the slider's ends.
     static nui_ene_gun_aiming slider(Transform hud)
     {
-        var root = ui_build.node(hud, "ene_gun_aiming", new Vector2(0f, 120f), new Vector2(2f * nui_ene_gun_aiming.Half + 20f, 44f));
+        var root = ui_build.node(hud, "ene_gun_aiming", new Vector2(0f, 95f), new Vector2(2f * nui_ene_gun_aiming.Half + 20f, 28f));
         var s = root.GameObject.AddComponent<nui_ene_gun_aiming>();
         s.GO = root.GameObject;
         rounded(ui_build.image(root, Bar));
-        var band = ui_build.node(root.Transform, "kill_zone", Vector2.Zero, new Vector2(2f * nui_ene_gun_aiming.KillZone, 30f));
+        var band = ui_build.node(root.Transform, "kill_zone", Vector2.Zero, new Vector2(2f * nui_ene_gun_aiming.KillZone, 20f));
         rounded(ui_build.image(band, new Color(Band.R, Band.G, Band.B, 0.45f)));
-        var ok = ui_build.node(root.Transform, "aim_ok", Vector2.Zero, new Vector2(2f * nui_ene_gun_aiming.KillZone + 16f, 52f));
+        var ok = ui_build.node(root.Transform, "aim_ok", Vector2.Zero, new Vector2(2f * nui_ene_gun_aiming.KillZone + 12f, 34f));
         rounded(ui_build.image(ok, Band));
         s.AIMOK = ok.GameObject;
-        var mark = ui_build.node(root.Transform, "aim_mark", Vector2.Zero, new Vector2(18f, 70f));
+        var mark = ui_build.node(root.Transform, "aim_mark", Vector2.Zero, new Vector2(14f, 46f));
         rounded(ui_build.image(mark, Mark));
         s.aim_point = mark.Transform;
         s.aim_size = Curve.Linear(0f, 0.6f, 2.3f, 1.1f);
