@@ -140,7 +140,7 @@ public class ene_biker : npc
         r.ANIM.CrossFade("gun_backaim_start", 0.1f);
         if (r.rh_item is { } hand) r.set_gun_parent(hand);
         r.ene_aiming = true;
-        hub.NUIgame.ENE_GUN_AIMING.GO.SetActive(true);
+        hub.NUIgame.ENE_GUN_AIMING.show(r);
         if (combat is not null) combat.attak_culldown = 0f;
     }
 
@@ -196,13 +196,14 @@ public class ene_biker : npc
         r.ANIM.CrossFade("bomb_prepare", 0.1f);
         var go = hub.POOL.get(new pool_template("bomb"));
         var bm = go.GetComponent<bomb>()!;
+        // Hiding clears the enemy mark and the scale, so both are set between the hide and the show.
+        go.SetActive(false);
         go.Transform.SetParent(hand, false);
         go.Transform.LocalPosition = new Vector3(0.005f, -0.126f, 0.042f);
         go.Transform.LocalScale = new Vector3(1.75f);
         go.Transform.LocalEulerAngles = new Vector3(Rng.Range(-20f, 20f), Rng.Range(-20f, 20f), Rng.Range(-20f, 20f));
         r.BOMB = bm;
         bm.ene = true;
-        go.SetActive(false);
         go.SetActive(true);
         combat.attak_culldown = 0f;
         hub.AUDIO.play("bomb_start_flame", r.TR);

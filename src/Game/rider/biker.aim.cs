@@ -104,6 +104,7 @@ public partial class biker
     void ene_fire(biker hero, task_combat combat, nui_ene_gun_aiming slider)
     {
         var target = (hero.OBJ.aiming_point ?? hero.TR).Position;
+        target.Z -= 0.01f * slider.aim_point.LocalPosition.X;
         gunPS?.Emit(2);
         shot_hend_phase = 1f;
         if (gunS?.sound_shot is { } shot && gunT is not null) hub.AUDIO.play(shot, gunT);

@@ -83,12 +83,10 @@ public static class screens_scene
         var hud = stretch(ui, "hud");
         g.nui_elements.Add(hud.GameObject);
         hub.NUIgame = hud.GameObject.AddComponent<nui_game>();
-        var aiming = new GameObject("ene_gun_aiming", hud.Transform).AddComponent<nui_ene_gun_aiming>();
-        aiming.GO = aiming.GameObject;
-        hub.NUIgame.ENE_GUN_AIMING = aiming;
         hud_state_texts.Build(hud.Transform);
         var pause = button(hud.Transform, "pause_btn", icon_glyph.of("pause"), Vector2.Zero, new Vector2(54f, 50f), Panel, () => hub.NUI.show_group("pause"));
         anchor_top_right(pause, new Vector2(-42f, -33f));
+        hud_fight_scene.Build(hub, g, hud.Transform, pause.GameObject.GetComponent<Button>()!);
     }
 
     // One end screen serves both end groups; its success and failure marks belong to one group each.

@@ -28,5 +28,9 @@ public abstract class message_action : Asset
         Assets.Register(new MA_hide_timer());
         Assets.Register(new MA_show_msg());
         Assets.Register(new MA_nui_show_group());
+        Assets.Register(new MA_avoid_obj_msg());
+        Assets.Register(new MA_mnl_aim_point());
+        Assets.Register(new MA_mnl_aim_point_trigged());
+        Assets.Register(new MA_car_help_asking());
     }
 }

@@ -96,6 +96,47 @@ sealed class e2e_driver(HeadlessBackend backend)
 
     static Vector3 across(G hub, Vector3 p) => p with { Z = p.Z - hub.line_pos(p.X).Z };
 
+    bool fired;
+
+    /// <summary>
+    /// One frame of a player in a fight: rides over a laid aim marker, and once the aim is fully in and a target
+    /// taken, presses for a single frame to fire; otherwise steers clear like <see cref="steer"/>.
+    /// </summary>
+    public void fight(G hub)
+    {
+        var hero = hub.PL.bikerS;
+        if (fired)
+        {
+            fired = false;
+            release();
+            return;
+        }
+        if (hero?.aimpoint is { } ap)
+        {
+            release();
+            bool ready = ap.end_aim_timer == 0f && ap.start_aim_timer == 1f && (ap.group_name != aim_point.Gun || hero.gun_aimed is not null);
+            if (!ready) return;
+            backend.SetKey(Key.Left, true);
+            fired = true;
+            return;
+        }
+        if (hero is not null && incoming_bomb(hub) is { } at)
+            steer_to(hub, at.Z + (hero.TR.Position.Z >= at.Z ? DodgeBomb : -DodgeBomb));
+        else if (hub.PL.on_scene_aim is { } marker && marker.GameObject.ActiveSelf && marker.TR.Position.X > hero!.TR.Position.X)
+            steer_to(hub, marker.TR.Position.Z);
+        else steer(hub);
+    }
+
+    const float DodgeBomb = 3.5f;
+
+    // An enemy bomb out of the thrower's hand, on its way down.
+    static Vector3? incoming_bomb(G hub)
+    {
+        foreach (var c in hub.PL.bombs)
+            if (c is bomb { ene: true } b && b.TR.Parent is null) return b.TR.Position;
+        return null;
+    }
+
     /// <summary>Lets go of both arrows.</summary>
     public void release() => hold(0);
 

@@ -76,6 +76,71 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal("s_event_place_motel", hub.EVENT.current?.Name);
     }
 
+    [Fact]
+    public void A_fresh_profile_fights_the_tutorial_riders_by_input_alone_to_the_fight_verdict()
+    {
+        start_up();
+        input.tap(Key.Right);
+        ride_to_end_screen("rt_tutorial_01", out _);
+        next();
+
+        var fight = new fight_watch(hub);
+        ride_to_end_screen("rt_tutorial_02", out var tasks, fight.frame);
+        note(fight.ToString());
+        Assert.Contains("tc_tutorial_riders", tasks);
+        Assert.True(fight.laid, "the combat lays the gun marker on the road");
+        Assert.True(fight.shot_in_slow_motion, "the player shoots an enemy in the slow motion");
+        Assert.True(fight.killed, "an enemy falls to the hero's shots");
+        Assert.True(fight.slider, "an enemy aims at the hero along the HUD slider");
+        Assert.True(fight.enemy_fired, "the enemy fires");
+        Assert.True(fight.enemy_bomb, "an enemy throws a bomb");
+        Assert.True(fight.hints.IsSupersetOf(["tutorial_riders", "mnl_aim_gun", "mnl_aim_point_trigged", "hint_ene_gun", "hint_bomb"]),
+            "hints: " + string.Join(", ", fight.hints));
+        Assert.True(fight.ended_before_end_screen, "the combat reaches its verdict and hands the road back");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(hub.NUIgame.is_holded());
+    }
+
+    /// <summary>What a player sees of the tutorial fight, frame by frame.</summary>
+    sealed class fight_watch(G hub)
+    {
+        public bool laid, shot_in_slow_motion, killed, slider, enemy_fired, enemy_bomb, ended_before_end_screen;
+        public readonly HashSet<string> hints = new();
+        task_combat? combat;
+        readonly Dictionary<npc, float> lives = new();
+
+        public void frame()
+        {
+            var pl = hub.PL;
+            if (hub.TASK.active_task is task_combat { Name: "tc_tutorial_riders" } c) combat = c;
+            else
+            {
+                if (combat is not null && hub.NUI.cur_group != "fin_roadtrip") ended_before_end_screen = true;
+                return;
+            }
+            if (hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.current is { } m) hints.Add(m.Name);
+            laid |= pl.gun_aim_point!.GameObject.ActiveSelf;
+            slider |= hub.NUIgame.ENE_GUN_AIMING.GO.ActiveSelf;
+            foreach (var b in pl.bombs) enemy_bomb |= b is bomb { ene: true };
+            bool aiming = pl.bikerS?.aimpoint is not null && Time.TimeScale < 0.2f;
+            foreach (var e in combat.NPCS)
+            {
+                if (e.NPC is not { } n) continue;
+                float life = n.OBJ?.life_prop_ID?.count ?? 0f;
+                if (lives.TryGetValue(n, out float was) && life < was)
+                {
+                    shot_in_slow_motion |= aiming;
+                    killed |= life <= 0f;
+                }
+                lives[n] = life;
+                enemy_fired |= n.BIKER is { ene_aiming: true, shot_hend_phase: > 0.9f };
+            }
+        }
+
+        public override string ToString() =>
+            $"fight: laid {laid} slow shot {shot_in_slow_motion} killed {killed} slider {slider} fired {enemy_fired} bomb {enemy_bomb} ended {ended_before_end_screen} hints {string.Join(",", hints)}";
+    }
+
     // The language choice, the splash, and the game scene with the tutorial started behind the fader.
     void start_up()
     {
@@ -91,16 +156,19 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
     }
 
     // Rides on until the roadtrip's end screen has counted; returns the coins the screen credited.
-    int ride_to_end_screen(string trip, out HashSet<string> tasks, Action? each_frame = null)
+    int ride_to_end_screen(string trip, out HashSet<string> tasks, Action? each_frame = null, Action<G>? drive = null)
     {
+        drive ??= driver.fight;
         var seen = new HashSet<string>();
         tasks = seen;
         Assert.Equal(trip, hub.EVENT.get_cur_roadtrip()!.Name);
         task? last = null;
         int part = -2;
+        string group = hub.NUI.cur_group;
         bool reached = EngineLoop.RunUntil(() =>
         {
             if (hub.EVENT.current!.cur_roadtrip_part != part) note($"part {part = hub.EVENT.current!.cur_roadtrip_part}");
+            if (hub.NUI.cur_group != group) note($"group {group = hub.NUI.cur_group}: {state()}");
             if (hub.TASK.active_task is { } t && t != last)
             {
                 seen.Add(t.Name);
@@ -108,7 +176,7 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
             }
             last = hub.TASK.active_task;
             each_frame?.Invoke();
-            driver.steer(hub);
+            drive(hub);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxTripFrames);
         if (!reached) note(state());

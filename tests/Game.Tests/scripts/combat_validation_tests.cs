@@ -36,6 +36,14 @@ public class combat_validation_tests : IDisposable
         """{ "$type": "task_combat", "combat_phases": [ { "name": "a", "MAIN_POOL": [ { "CAS": "CA_teleport" } ] } ] }""")]
     [InlineData("unknown_repeat_condition", "REPIT_TYPE",
         """{ "$type": "task_combat", "combat_phases": [ { "name": "a", "MAIN_POOL": [ { "CAS": "CA_wait" }, { "CAS": "CA_repit", "REPIT_TYPE": "forever" } ] } ] }""")]
+    [InlineData("unknown_loss_test", "combat_phases[0].MAIN_POOL[0].STR1",
+        """{ "$type": "task_combat", "combat_phases": [ { "name": "a", "MAIN_POOL": [ { "CAS": "CA_check_lose", "STR1": "no_rider" } ] } ] }""")]
+    [InlineData("gun_attack_from_hardness_zero", "combat_phases[0].MAIN_POOL[0].INT1",
+        """{ "$type": "task_combat", "combat_phases": [ { "name": "a", "MAIN_POOL": [ { "CAS": "CA_biker_gun_attack", "STR1": "r1", "INT1": 0 } ] } ] }""")]
+    [InlineData("bomb_attack_from_hardness_zero", "combat_phases[0].MAIN_POOL[0].INT1",
+        """{ "$type": "task_combat", "combat_phases": [ { "name": "a", "MAIN_POOL": [ { "CAS": "CA_biker_bomb_attack", "STR1": "r1" } ] } ] }""")]
+    [InlineData("task_start_without_a_task", "combat_phases[0].MAIN_POOL[0].TASK",
+        """{ "$type": "task_combat", "combat_phases": [ { "name": "a", "MAIN_POOL": [ { "CAS": "CA_start_task" } ] } ] }""")]
     public void Bad_scripts_are_refused_naming_file_path_and_field(string name, string at, string json)
     {
         Directory.CreateDirectory(dir);

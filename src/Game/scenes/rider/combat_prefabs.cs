@@ -65,6 +65,7 @@ public static class combat_prefabs
         e.OBJ = r.OBJ;
         e.BIKER = r;
         e.ANIM = r.ANIM;
+        go.AddComponent<allert_marker>();
         return go;
     }
 

@@ -1,0 +1,4 @@
+namespace Quarrow.Game;
+
+/// <summary>A mark in the script for its authors; the step ends at once.</summary>
+public class CA_fin_story_challange : combat_actions;

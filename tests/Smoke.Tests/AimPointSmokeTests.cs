@@ -1,0 +1,101 @@
+using System.Numerics;
+using Quarrow.Engine;
+using Quarrow.Game;
+
+namespace Quarrow.Smoke.Tests;
+
+/// <summary>
+/// The real window with the tutorial fight started on a free road: the gun marker the fight lays shows up on
+/// the road in the picture, yellow where the camera sees it.
+/// </summary>
+public class AimPointSmokeTests : IDisposable
+{
+    // A minute of frames for the riders to come in and stand, then for the marker to rise.
+    const int Deadline = 60 * 60;
+    const int Margin = 30;
+
+    readonly string _dir = Directory.CreateTempSubdirectory("quarrow-aim-smoke").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [SkippableFact]
+    public void The_fight_lays_its_gun_marker_on_the_road_in_view()
+    {
+        Skip.If(AppRunner.WindowUnavailableReason is not null, AppRunner.WindowUnavailableReason);
+        Directory.CreateDirectory(Path.Combine(_dir, "config"));
+        File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
+        Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(_dir, "data"));
+        Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(_dir, "config"));
+        Application.ContentPath = Path.Combine(AppRunner.RepoRoot, "content");
+        var shot = Path.Combine(_dir, "aim.png");
+        EngineLoop.Start(new RaylibBackend());
+        try
+        {
+            Rng.InitState(7);
+            game_scene.Register();
+            SceneManager.Load(game_scene.Name);
+            Assert.True(EngineLoop.RunUntil(() => G.ORVO?.EVENT.current is not null, 60 * 10), "the ride is set up");
+            var hub = G.ORVO!;
+            ride_free(hub);
+            hub.TASK.start_task("tc_tutorial_riders");
+            var marker = hub.PL.gun_aim_point!;
+            bool shown = EngineLoop.RunUntil(() => marker.GameObject.ActiveSelf && marker.show_timer >= 1f && in_view(hub, marker), Deadline);
+            Assert.True(shown, $"the marker rose in view: active {marker.GameObject.ActiveSelf}, step {hub.COMBAT?.current_step()?.CAS?.Name}");
+            // The world stands still for two pictures, with the marker and without it: what differs is the marker.
+            Time.TimeScale = 0f;
+            EngineLoop.RunFrames(2);
+            ScreenCapture.CaptureScreenshot(shot);
+            var with = ScreenCapture.ReadScreen();
+            marker.tube.GameObject.SetActive(false);
+            marker.cross.GameObject.SetActive(false);
+            EngineLoop.RunFrames(2);
+            var without = ScreenCapture.ReadScreen();
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "aim.png"), true);
+            var (changed, yellow, box) = difference(with, without);
+            Assert.True(changed > 40 && yellow > changed / 3, $"the marker's pixels: {changed} differ, {yellow} of them yellow, within {box}");
+        }
+        finally
+        {
+            EngineLoop.Shutdown();
+            G.ORVO = null;
+        }
+    }
+
+    // The pixels that differ between the pictures, how many of them are yellow with the marker, and where they lie.
+    static (int changed, int yellow, string box) difference(PixelImage with, PixelImage without)
+    {
+        int changed = 0, yellow = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int py = 0; py < with.Height; py++)
+            for (int px = 0; px < with.Width; px++)
+            {
+                var a = with.GetPixel(px, py);
+                var b = without.GetPixel(px, py);
+                if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.2f) continue;
+                changed++;
+                if (a.R > 0.7f && a.G > 0.55f && a.B < 0.45f) yellow++;
+                (x0, y0, x1, y1) = (Math.Min(x0, px), Math.Min(y0, py), Math.Max(x1, px), Math.Max(y1, py));
+            }
+        return (changed, yellow, $"({x0}, {y0})-({x1}, {y1})");
+    }
+
+    // The hero on the centre line, no task of the story's and no loot: only the fight on the road.
+    static void ride_free(G hub)
+    {
+        hub.TASK.active_task = null;
+        hub.TASK.holded_task = null;
+        hub.BLD.force_hold_tasks = true;
+        hub.LOOT.sync_loot_scheme(null);
+        var bike = hub.PL.bikerS!.BIKE!;
+        bike.start_ride = true;
+        bike.start_autopilot(false, false);
+        EngineLoop.RunFrames(120);
+    }
+
+    static bool in_view(G hub, aim_point marker)
+    {
+        var p = hub.cam.WorldToScreenPoint(marker.TR.Position + new Vector3(0f, 1f, 0f));
+        // Near enough to stand out: the hero rides onto it within a second.
+        float ahead = marker.TR.Position.X - hub.PL.bikerS!.TR.Position.X;
+        return ahead is > 11f and < 18f && p.Z > 0f && p.X > Margin && p.X < Screen.Width - Margin && p.Y > Margin && p.Y < Screen.Height - Margin;
+    }
+}
