@@ -18,6 +18,8 @@ public abstract class Collider : Component
     internal readonly int Id = ++_nextId;
     internal readonly List<RigidBodyShape> Shapes = new();
     internal bool InWorld;
+    /// <summary>Pairs this collider has in the contact tracker, so leaving needs no search when there are none.</summary>
+    internal int Contacts;
     RigidBody? _ownBody;
     Rigidbody? _attached;
     Matrix4x4 _bakedToBody;
@@ -64,7 +66,11 @@ public abstract class Collider : Component
     /// <summary>Triangle meshes stay on a static body of their own even under a Rigidbody.</summary>
     internal virtual bool AlwaysStatic => false;
 
-    protected void MarkShapeDirty() => _shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        if (InWorld) PhysicsWorld.Queue(Transform);
+    }
 
     internal void Sync()
     {
@@ -110,6 +116,8 @@ public abstract class Collider : Component
 
     internal void Detach()
     {
+        // still shown: it re-attaches, static or to another body, at the next sync
+        if (InWorld) PhysicsWorld.Queue(Transform);
         ContactTracker.Forget(this);
         TriggerTracker.Forget(this);
         if (_ownBody is not null)
