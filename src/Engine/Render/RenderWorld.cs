@@ -15,6 +15,7 @@ internal static class RenderWorld
             return;
         hooked = true;
         FrameHooks.Render += RenderPipeline.RenderFrame;
+        FrameHooks.SceneUnload += StaticBatches.Clear;
     }
 
     /// <summary>The sun: the first shown light.</summary>
