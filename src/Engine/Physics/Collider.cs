@@ -17,6 +17,8 @@ public abstract class Collider : Component
 
     internal readonly int Id = ++_nextId;
     internal readonly List<RigidBodyShape> Shapes = new();
+    // Shapes given up by a detach, taken back when the collider returns unchanged (pooled objects shown again).
+    readonly List<RigidBodyShape> _spare = new();
     internal bool InWorld;
     /// <summary>Pairs this collider has in the contact tracker, so leaving needs no search when there are none.</summary>
     internal int Contacts;
@@ -131,7 +133,12 @@ public abstract class Collider : Component
             _attached.Release(this);
             _attached = null;
         }
-        Shapes.Clear();
+        if (Shapes.Count > 0)
+        {
+            _spare.Clear();
+            _spare.AddRange(Shapes);
+            Shapes.Clear();
+        }
     }
 
     /// <summary>The nearest shown Rigidbody from this object up.</summary>
@@ -165,7 +172,9 @@ public abstract class Collider : Component
         var body = _ownBody ?? _attached!.Body!;
         RemoveShapes(body);
         Shapes.Clear();
-        CreateShapes(toBody, Shapes);
+        if (_spare.Count > 0 && !_shapeDirty && Near(toBody, _bakedToBody)) Shapes.AddRange(_spare);
+        else CreateShapes(toBody, Shapes);
+        _spare.Clear();
         for (int i = 0; i < Shapes.Count; i++) body.AddShape(Shapes[i], MassInertiaUpdateMode.Preserve);
         _attached?.ShapesChanged();
         _bakedToBody = toBody;
