@@ -25,6 +25,8 @@ public sealed class WindowGame : IBackend
         EngineLoop.RunFrames(2);
     }
 
+    public G Hub => G.ORVO!;
+
     /// <summary>One press of the right half: the first press starts the hero's bike.</summary>
     public void PressRight()
     {
