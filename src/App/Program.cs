@@ -40,6 +40,8 @@ public static class Program
     {
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         EngineLoop.Start(backend);
+        // The window shows at once: the content loads behind its first, empty frame.
+        if (!options.Headless) EngineLoop.Frame();
         if (options.Seed is { } seed) Rng.InitState(seed);
         game_scenes.Register();
         SceneManager.Load(game_scenes.first_scene);

@@ -10,9 +10,9 @@ public sealed class Animation : Component
     readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
     readonly List<BoneSlot> bones = new();
 
-    public override void OnCreate() => AnimationSampler.Add(this);
+    public override void OnShow() => AnimationSampler.Add(this);
 
-    public override void OnDestroy() => AnimationSampler.Remove(this);
+    public override void OnHide() => AnimationSampler.Remove(this);
 
     /// <summary>Adds a state for the clip; a clip of a name already here replaces that state's clip.</summary>
     public void AddClip(AnimClip clip)

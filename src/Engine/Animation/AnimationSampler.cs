@@ -1,9 +1,9 @@
 namespace Quarrow.Engine;
 
-/// <summary>Advances and samples every live Animation at the frame's animation step, before LateUpdate.</summary>
+/// <summary>Advances and samples every shown Animation at the frame's animation step, before LateUpdate.</summary>
 internal static class AnimationSampler
 {
-    static readonly List<Animation> live = new();
+    static readonly LiveSet<Animation> live = new(64);
     static bool hooked;
 
     public static void Add(Animation animation)

@@ -7,7 +7,7 @@ public sealed class RaylibBackend : IBackend
 {
     readonly RaylibRenderDevice device;
     int targetFps;
-    bool focused = true, disposed;
+    bool focused = true, disposed, presented;
 
     public RaylibBackend(int width = 1280, int height = 720, string title = "Quarrow")
     {
@@ -48,7 +48,13 @@ public sealed class RaylibBackend : IBackend
         RaylibInput.Poll(PictureRect);
     }
 
-    public void Present() => device.Present();
+    public void Present()
+    {
+        device.Present();
+        if (presented) return;
+        presented = true;
+        Log.Info($"first frame presented {StartupClock.SinceLaunchMs():F0} ms after launch");
+    }
 
     /// <summary>Saves the last drawn frame (canvas included) as PNG.</summary>
     public void TakeScreenshot(string path) => ScreenCapture.CaptureScreenshot(path);

@@ -120,7 +120,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
         RenderTexture2D s = ScreenTarget();
         Rectangle dest = FitRect(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), s.Texture.Width, s.Texture.Height);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        // bars only show where the picture leaves some of the window: a full cover needs no clear
+        if (dest.X > 0.5f || dest.Y > 0.5f)
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         // GL pictures are stored bottom row first: a negative source height shows them upright.
         Raylib.DrawTexturePro(s.Texture, new Rectangle(0, 0, s.Texture.Width, -s.Texture.Height), dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         Raylib.EndDrawing();

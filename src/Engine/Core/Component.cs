@@ -18,6 +18,10 @@ public abstract class Component
     internal bool StartQueued;
     internal int CreatedFrame;
     internal int RegistrationIndex = -1;
+    /// <summary>Slot in the engine's live set of this kind (renderers, bodies, colliders); -1 when out.</summary>
+    internal int LiveSlot = -1;
+    /// <summary>In the frame passes (Update, LateUpdate, FixedUpdate) until the next compaction.</summary>
+    internal bool InPasses;
 
     public bool Enabled
     {

@@ -60,6 +60,7 @@ internal static class Lifecycle
             c.StartQueued = true;
             Registry.QueueStart(c);
         }
+        Registry.Shown(c);
         Invoke(c, Callback.Show);
     }
 
@@ -67,6 +68,7 @@ internal static class Lifecycle
     {
         if (!c.IsShown) return;
         c.IsShown = false;
+        Registry.Hidden(c);
         Invoke(c, Callback.Hide);
     }
 

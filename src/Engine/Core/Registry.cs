@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Quarrow.Engine;
 
-/// <summary>Live components in registration order, with per-callback lists for the frame passes.</summary>
+/// <summary>Registered components in order, with the frame passes over the shown ones.</summary>
 internal static class Registry
 {
     [Flags]
@@ -10,9 +10,10 @@ internal static class Registry
 
     static readonly Dictionary<Type, Overrides> TypeFlags = new();
     static readonly List<Component> All = new(1024);
-    static readonly List<Component> UpdateList = new(1024);
-    static readonly List<Component> LateList = new(256);
-    static readonly List<Component> FixedList = new(256);
+    static readonly FramePass UpdatePass = new(Callback.Update, 1024);
+    static readonly FramePass LatePass = new(Callback.LateUpdate, 256);
+    static readonly FramePass FixedPass = new(Callback.FixedUpdate, 256);
+    static readonly List<Component> Stale = new(256);
     static readonly List<Component> StartQueue = new(256);
     static readonly List<Component> StartScratch = new(256);
 
@@ -22,10 +23,23 @@ internal static class Registry
     {
         c.RegistrationIndex = All.Count;
         All.Add(c);
+    }
+
+    /// <summary>A component shown joins the passes its type has callbacks for.</summary>
+    public static void Shown(Component c)
+    {
+        if (c.InPasses) return;
+        c.InPasses = true;
         var f = FlagsOf(c.GetType());
-        if ((f & Overrides.Update) != 0) UpdateList.Add(c);
-        if ((f & Overrides.Late) != 0) LateList.Add(c);
-        if ((f & Overrides.Fixed) != 0) FixedList.Add(c);
+        if ((f & Overrides.Update) != 0) UpdatePass.Insert(c);
+        if ((f & Overrides.Late) != 0) LatePass.Insert(c);
+        if ((f & Overrides.Fixed) != 0) FixedPass.Insert(c);
+    }
+
+    /// <summary>Hidden components stay in the passes, skipped, until the end of the frame.</summary>
+    public static void Hidden(Component c)
+    {
+        if (c.InPasses) Stale.Add(c);
     }
 
     public static void QueueStart(Component c) => StartQueue.Add(c);
@@ -53,31 +67,35 @@ internal static class Registry
         }
     }
 
-    public static void RunUpdate() => Run(UpdateList, Callback.Update);
-    public static void RunLateUpdate() => Run(LateList, Callback.LateUpdate);
-    public static void RunFixedUpdate() => Run(FixedList, Callback.FixedUpdate);
+    public static void RunUpdate() => UpdatePass.Run();
+    public static void RunLateUpdate() => LatePass.Run();
+    public static void RunFixedUpdate() => FixedPass.Run();
 
-    static void Run(List<Component> list, Callback cb)
-    {
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.IsStarted && !c.IsRemoved && c.IsActiveAndEnabled) Lifecycle.Invoke(c, cb);
-        }
-    }
-
-    /// <summary>Drops released components from every list (end of frame).</summary>
+    /// <summary>End of frame: hidden components leave the passes, released ones every list.</summary>
     public static void Compact()
     {
-        if (RemoveReleased(All) == 0) return;
-        RemoveReleased(UpdateList);
-        RemoveReleased(LateList);
-        RemoveReleased(FixedList);
+        if (Stale.Count > 0)
+        {
+            bool left = false;
+            foreach (var c in Stale)
+            {
+                if (!c.InPasses || (c.IsShown && !c.IsRemoved)) continue;
+                c.InPasses = false;
+                left = true;
+            }
+            Stale.Clear();
+            if (left) CompactPasses();
+        }
+        if (All.RemoveAll(static c => c.IsRemoved) == 0) return;
         for (int i = 0; i < All.Count; i++) All[i].RegistrationIndex = i;
     }
 
-    static int RemoveReleased(List<Component> list) => list.RemoveAll(static c => c.IsRemoved);
+    static void CompactPasses()
+    {
+        UpdatePass.Compact();
+        LatePass.Compact();
+        FixedPass.Compact();
+    }
 
     static Overrides FlagsOf(Type t)
     {
@@ -95,11 +113,16 @@ internal static class Registry
 
     public static void Reset()
     {
-        foreach (var c in All) c.IsRemoved = true;
+        foreach (var c in All)
+        {
+            c.IsRemoved = true;
+            c.InPasses = false;
+        }
         All.Clear();
-        UpdateList.Clear();
-        LateList.Clear();
-        FixedList.Clear();
+        UpdatePass.Clear();
+        LatePass.Clear();
+        FixedPass.Clear();
+        Stale.Clear();
         StartQueue.Clear();
     }
 }

@@ -16,6 +16,10 @@ public sealed class Transform
     int _version;
     readonly List<Transform> _children = new();
 
+    /// <summary>Bodies and colliders on this object in the physics world: a move queues it for the next sync.</summary>
+    internal int PhysicsUsers;
+    internal bool PhysicsQueued;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -194,6 +198,7 @@ public sealed class Transform
     {
         _dirty = true;
         _version = ++_versionCounter;
+        if (PhysicsUsers > 0) PhysicsWorld.Queue(this);
         foreach (var c in _children)
             if (!c._dirty) c.MarkDirty();
     }

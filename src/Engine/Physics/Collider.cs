@@ -17,7 +17,11 @@ public abstract class Collider : Component
 
     internal readonly int Id = ++_nextId;
     internal readonly List<RigidBodyShape> Shapes = new();
+    // Shapes given up by a detach, taken back when the collider returns unchanged (pooled objects shown again).
+    readonly List<RigidBodyShape> _spare = new();
     internal bool InWorld;
+    /// <summary>Pairs this collider has in the contact tracker, so leaving needs no search when there are none.</summary>
+    internal int Contacts;
     RigidBody? _ownBody;
     Rigidbody? _attached;
     Matrix4x4 _bakedToBody;
@@ -64,7 +68,11 @@ public abstract class Collider : Component
     /// <summary>Triangle meshes stay on a static body of their own even under a Rigidbody.</summary>
     internal virtual bool AlwaysStatic => false;
 
-    protected void MarkShapeDirty() => _shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        if (InWorld) PhysicsWorld.Queue(Transform);
+    }
 
     internal void Sync()
     {
@@ -110,6 +118,8 @@ public abstract class Collider : Component
 
     internal void Detach()
     {
+        // still shown: it re-attaches, static or to another body, at the next sync
+        if (InWorld) PhysicsWorld.Queue(Transform);
         ContactTracker.Forget(this);
         TriggerTracker.Forget(this);
         if (_ownBody is not null)
@@ -123,7 +133,12 @@ public abstract class Collider : Component
             _attached.Release(this);
             _attached = null;
         }
-        Shapes.Clear();
+        if (Shapes.Count > 0)
+        {
+            _spare.Clear();
+            _spare.AddRange(Shapes);
+            Shapes.Clear();
+        }
     }
 
     /// <summary>The nearest shown Rigidbody from this object up.</summary>
@@ -157,7 +172,9 @@ public abstract class Collider : Component
         var body = _ownBody ?? _attached!.Body!;
         RemoveShapes(body);
         Shapes.Clear();
-        CreateShapes(toBody, Shapes);
+        if (_spare.Count > 0 && !_shapeDirty && Near(toBody, _bakedToBody)) Shapes.AddRange(_spare);
+        else CreateShapes(toBody, Shapes);
+        _spare.Clear();
         for (int i = 0; i < Shapes.Count; i++) body.AddShape(Shapes[i], MassInertiaUpdateMode.Preserve);
         _attached?.ShapesChanged();
         _bakedToBody = toBody;

@@ -14,21 +14,23 @@ internal static class ContactTracker
     }
 
     static readonly List<Live> Touching = new(64);
+    static readonly Dictionary<ColliderPair, int> SlotOf = new(64);
 
     /// <summary>Both bodies raise the event; a dynamic body handles it unless the other side is a body of ours too.</summary>
     public static void Begin(RigidBody self, Arbiter arbiter)
     {
-        if (!Handles(self, arbiter) || !Resolve(arbiter, out var pair) || IndexOf(pair) >= 0) return;
+        if (!Handles(self, arbiter) || !Resolve(arbiter, out var pair) || SlotOf.ContainsKey(pair)) return;
+        SlotOf.Add(pair, Touching.Count);
         Touching.Add(new Live { Pair = pair, Key = arbiter.Handle.Data.Key, Fresh = true });
+        pair.A.Contacts++;
+        pair.B.Contacts++;
         PhysicsEvents.Add(pair, PhysicsEventKind.CollisionEnter);
     }
 
     public static void End(RigidBody self, Arbiter arbiter)
     {
-        if (!Handles(self, arbiter) || !Resolve(arbiter, out var pair)) return;
-        int i = IndexOf(pair);
-        if (i < 0) return;
-        Touching.RemoveAt(i);
+        if (!Handles(self, arbiter) || !Resolve(arbiter, out var pair) || !SlotOf.TryGetValue(pair, out int i)) return;
+        RemoveAt(i);
         PhysicsEvents.Add(pair, PhysicsEventKind.CollisionExit);
     }
 
@@ -40,7 +42,7 @@ internal static class ContactTracker
             var live = Touching[i];
             if (!world.GetArbiter(live.Key.Key1, live.Key.Key2, out _))
             {
-                Touching.RemoveAt(i);
+                RemoveAt(i);
                 PhysicsEvents.Add(live.Pair, PhysicsEventKind.CollisionExit);
             }
             else if (live.Fresh) Touching[i] = live with { Fresh = false };
@@ -48,21 +50,35 @@ internal static class ContactTracker
         }
     }
 
-    static int IndexOf(ColliderPair pair)
+    /// <summary>The last pair fills the gap; a backwards walk has already seen it.</summary>
+    static void RemoveAt(int i)
     {
-        for (int i = 0; i < Touching.Count; i++)
-            if (Touching[i].Pair.Equals(pair)) return i;
-        return -1;
+        var gone = Touching[i].Pair;
+        SlotOf.Remove(gone);
+        gone.A.Contacts--;
+        gone.B.Contacts--;
+        int last = Touching.Count - 1;
+        if (i != last)
+        {
+            Touching[i] = Touching[last];
+            SlotOf[Touching[i].Pair] = i;
+        }
+        Touching.RemoveAt(last);
     }
 
     /// <summary>Jitter ends no contact for removed shapes; a collider leaving drops its pairs without an exit.</summary>
     public static void Forget(Collider c)
     {
-        for (int i = Touching.Count - 1; i >= 0; i--)
-            if (Touching[i].Pair.Involves(c)) Touching.RemoveAt(i);
+        for (int i = Touching.Count - 1; i >= 0 && c.Contacts > 0; i--)
+            if (i < Touching.Count && Touching[i].Pair.Involves(c)) RemoveAt(i);
     }
 
-    public static void Clear() => Touching.Clear();
+    public static void Clear()
+    {
+        foreach (var live in Touching) live.Pair.A.Contacts = live.Pair.B.Contacts = 0;
+        Touching.Clear();
+        SlotOf.Clear();
+    }
 
     static bool Handles(RigidBody self, Arbiter arbiter) =>
         arbiter.Body1 == self || arbiter.Body1.Tag is not Rigidbody;

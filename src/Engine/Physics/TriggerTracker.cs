@@ -13,7 +13,7 @@ internal static class TriggerTracker
     static readonly List<IDynamicTreeProxy> Candidates = new(64);
     static Collider? _forgetting;
 
-    public static void Update(List<Collider> colliders, DynamicTree tree)
+    public static void Update(LiveSet<Collider> colliders, DynamicTree tree)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();

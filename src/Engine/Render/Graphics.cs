@@ -9,6 +9,9 @@ internal static class Graphics
     /// <summary>Headless until a window backend installs its own device.</summary>
     public static IRenderDevice Device { get; set; } = new HeadlessRenderDevice();
 
+    /// <summary>What the last frame's cameras drew.</summary>
+    public static readonly FrameStats Stats = new();
+
     public static void ReleaseLater(Mesh mesh) => meshReleases.Add(mesh);
     public static void ReleaseLater(Texture texture) => textureReleases.Add(texture);
 

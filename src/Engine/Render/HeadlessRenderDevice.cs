@@ -15,7 +15,14 @@ internal sealed class HeadlessRenderDevice : IRenderDevice
             target.HeadlessColor = view.ClearColor;
     }
 
-    public void Draw(Mesh mesh, int submesh, Material material, in Matrix4x4 world) => DrawCount++;
+    /// <summary>The mesh of the last draw, for tests that look at what was sent.</summary>
+    public Mesh? LastMesh { get; private set; }
+
+    public void Draw(Mesh mesh, int submesh, Material material, in Matrix4x4 world)
+    {
+        DrawCount++;
+        LastMesh = mesh;
+    }
 
     public void EndView() { }
     public void BeginUi() { }

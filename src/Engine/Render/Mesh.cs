@@ -9,6 +9,7 @@ namespace Quarrow.Engine;
 /// </summary>
 public sealed class Mesh
 {
+    static int nextId;
     Vector3[] vertices = [];
     Vector3[] normals = [];
     Color[] colors = [];
@@ -78,6 +79,7 @@ public sealed class Mesh
     public void Release() => Graphics.ReleaseLater(this);
 
     internal int Version { get; private set; }
+    internal readonly int Id = ++nextId;
 
     /// <summary>The backend's buffers and the version they hold.</summary>
     internal object? Gpu { get; set; }

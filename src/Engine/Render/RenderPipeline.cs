@@ -21,6 +21,7 @@ internal static class RenderPipeline
 
     public static void RenderFrame()
     {
+        Graphics.Stats.BeginFrame();
         OrderCameras();
         foreach (Camera cam in order)
             RenderCamera(cam);
@@ -111,6 +112,7 @@ internal static class RenderPipeline
     static void Collect(Camera cam, in Matrix4x4 view)
     {
         float tanY = cam.TanHalfFov, tanX = tanY * cam.Aspect;
+        StaticBatches.Begin(cam);
         foreach (Renderer r in RenderWorld.Renderers)
         {
             if ((cam.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0)
@@ -126,9 +128,15 @@ internal static class RenderPipeline
                 continue;
             int n = Math.Min(mesh.SubMeshCount, mats.Length);
             for (int i = 0; i < n; i++)
-                if (mats[i] is { } m)
-                    (m.IsTransparent ? transparent : opaque).Add(new DrawItem { Mesh = mesh, Submesh = i, Material = m, World = world, Depth = eye.Z });
+            {
+                if (mats[i] is not { } m)
+                    continue;
+                if (r.Static && !m.IsTransparent && StaticBatches.TryAdd(cam, m, mesh, i, world, r.Transform.Version))
+                    continue;
+                (m.IsTransparent ? transparent : opaque).Add(new DrawItem { Mesh = mesh, Submesh = i, Material = m, World = world, Depth = eye.Z });
+            }
         }
+        StaticBatches.Emit(cam, opaque);
         CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.OpaqueOrder);
         CollectionsMarshal.AsSpan(transparent).Sort(DrawOrder.TransparentOrder);
     }
@@ -146,6 +154,9 @@ internal static class RenderPipeline
     static void DrawAll(IRenderDevice device, List<DrawItem> items)
     {
         foreach (ref readonly DrawItem d in CollectionsMarshal.AsSpan(items))
+        {
             device.Draw(d.Mesh, d.Submesh, d.Material, d.World);
+            Graphics.Stats.Count(d.Mesh, d.Submesh);
+        }
     }
 }

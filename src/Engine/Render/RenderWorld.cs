@@ -5,7 +5,7 @@ internal static class RenderWorld
 {
     static bool hooked;
 
-    public static readonly List<Renderer> Renderers = [];
+    public static readonly LiveSet<Renderer> Renderers = new(256);
     public static readonly List<Camera> Cameras = [];
     public static readonly List<Light> Lights = [];
 
@@ -15,6 +15,7 @@ internal static class RenderWorld
             return;
         hooked = true;
         FrameHooks.Render += RenderPipeline.RenderFrame;
+        FrameHooks.SceneUnload += StaticBatches.Clear;
     }
 
     /// <summary>The sun: the first shown light.</summary>

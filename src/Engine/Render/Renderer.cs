@@ -46,6 +46,12 @@ public abstract class Renderer : Component
         set => Materials = value is null ? [] : [value];
     }
 
+    /// <summary>
+    /// Drawn merged with the other static draws of its opaque materials, one call per material. For what
+    /// rarely moves: a move or a mesh change rebuilds the merged mesh.
+    /// </summary>
+    public bool Static { get; set; }
+
     public bool CastShadows { get; set; } = true;
     public bool ReceiveShadows { get; set; } = true;
 

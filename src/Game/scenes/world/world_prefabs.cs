@@ -29,6 +29,7 @@ public static class world_prefabs
         prt.meshFilter = go.AddComponent<MeshFilter>();
         prt.meshRenderer = go.AddComponent<MeshRenderer>();
         prt.meshRenderer.SharedMaterial = world_material;
+        prt.meshRenderer.Static = true;
         prt.collider = go.AddComponent<MeshCollider>();
         prt.GO = go;
         prt.TR = go.Transform;
@@ -64,7 +65,9 @@ public static class world_prefabs
     {
         var go = new GameObject(name);
         go.AddComponent<MeshFilter>().Mesh = world_meshes.get(mesh);
-        go.AddComponent<MeshRenderer>().SharedMaterial = world_material;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = world_material;
+        renderer.Static = true;
         if (solid) go.AddComponent<MeshCollider>();
         return go;
     }
