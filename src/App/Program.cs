@@ -29,6 +29,12 @@ public static class Program
             foreach (var line in e.Errors) Log.Error("  " + line);
             return 1;
         }
+        catch (SceneWiringException e)
+        {
+            Log.Error($"scene '{SceneManager.ActiveName}' is not wired:");
+            foreach (var line in e.Misses) Log.Error("  " + line);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Exception(e, "the game");
