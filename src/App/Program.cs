@@ -72,6 +72,8 @@ public static class Program
         EngineLoop.Start(backend);
         if (options.Seed is { } seed) Rng.InitState(seed);
         game_scenes.Register();
+        UiAtlases.Check();
+        ShaderCheck.CheckAll();
         SceneManager.Load(game_scenes.first_scene);
         EngineLoop.Run(options.Frames ?? int.MaxValue);
         if (options.ScreenshotPath is { } path) ScreenCapture.CaptureScreenshot(path);
