@@ -39,7 +39,8 @@ public partial class TorvellPrefs
         {
             string text = hub.LOC.find_string(key).Replace("{0}", notice_path, StringComparison.Ordinal);
             Log.Info($"store: told the player '{key}'");
-            hub.MESSAGE.show(NoticePreset, true, text);
+            hub.MESSAGE.show(NoticePreset, true);
+            hub.MESSAGE.TXT.Value = text;
         }
         notice_key = null;
         notice_routine = null;

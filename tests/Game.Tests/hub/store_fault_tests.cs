@@ -82,6 +82,8 @@ public class store_fault_tests : IDisposable
         {
             Assert.Equal([$"[info] store: told the player '{notice}'"], told);
             Assert.Equal("store_notice", hub.MESSAGE.current?.Name);
+            Assert.StartsWith(hub.LOC.find_string(notice)[..12], hub.MESSAGE.TXT.Value);
+            Assert.Contains(game.DataDir, hub.MESSAGE.TXT.Value);
         }
         then(fault, mainBefore);
     }
