@@ -22,8 +22,8 @@ public static class WiringCheck
         if (misses.Count > 0) throw new SceneWiringException(misses);
     }
 
-    /// <summary>Every empty non-nullable field of one component, as "object/path: Type.field".</summary>
-    public static void Collect(Component c, List<string> into)
+    // Every empty non-nullable field of one component, as "object/path: Type.field ...".
+    static void Collect(Component c, List<string> into)
     {
         foreach (var rule in RulesOf(c.GetType()))
         {

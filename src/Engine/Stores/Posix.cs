@@ -13,7 +13,7 @@ internal static partial class Posix
     const int NoSuchFile = 2, TooManyLinks = 40, NoReader = 6;
     static readonly bool Arm = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
     static int NoFollow => Arm ? 0x8000 : 0x20000;
-    static int Directory => Arm ? 0x4000 : 0x10000;
+    static int OnlyDirectory => Arm ? 0x4000 : 0x10000;
 
     public static bool Available => OperatingSystem.IsLinux();
 
@@ -29,7 +29,7 @@ internal static partial class Posix
     public static void SyncDirectory(string folder)
     {
         if (!Available) return;
-        int fd = open(folder, ReadOnly | Directory | CloseOnExec, 0);
+        int fd = open(folder, ReadOnly | OnlyDirectory | CloseOnExec, 0);
         if (fd < 0) return;
         fsync(fd);
         close(fd);

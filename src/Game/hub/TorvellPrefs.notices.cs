@@ -24,15 +24,13 @@ public partial class TorvellPrefs
     {
         notice_key = key;
         notice_path = path;
-        if (IsStartedHere && notice_routine is null) notice_routine = StartRoutine(show_notice());
+        if (notice_routine is null && G.ORVO.IsAlive() && GameObject.ActiveInHierarchy) notice_routine = StartRoutine(show_notice());
     }
-
-    bool IsStartedHere => G.ORVO.IsAlive() && GameObject.ActiveInHierarchy && G.ORVO!.MESSAGE is not null;
 
     IEnumerator show_notice()
     {
-        // The first place fades in with its own messages; a notice about progress outranks them.
-        while (!G.ORVO.IsAlive()) yield return null;
+        // Told during the load, before the texts and the message box are up: wait for the first frames.
+        // The notice is an important window, so the first place's own messages do not push it away.
         yield return Wait.RealSeconds(0.5f);
         var hub = G.ORVO!;
         if (notice_key is { } key)
