@@ -9,7 +9,9 @@ namespace Quarrow.Engine;
 /// SHA-256 keystream of (password, salt, counter), then an HMAC-SHA256 (keyed by the password) of all
 /// that came before. The keystream only hides the text; the HMAC catches damage and a wrong password.
 /// Writes are atomic and keep the previous file as .bak; files that fail validation are kept as
-/// .corrupt. Nothing here throws: failures are logged and return false. The password is never logged.
+/// .corrupt, and files that exist but cannot be read are left exactly as they are. Nothing here
+/// throws: a failed write returns false with its reason in LastProblem, for the caller to report
+/// as often as it sees fit. The password is never logged.
 /// </summary>
 public sealed class SaveFile
 {
