@@ -38,6 +38,11 @@ public static class Program
             foreach (var line in e.Errors) Log.Error("  " + line);
             return 1;
         }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error("Quarrow cannot start: " + e.Message);
+            return 2;
+        }
         catch (SceneWiringException e)
         {
             Log.Error($"scene '{SceneManager.ActiveName}' is not wired:");

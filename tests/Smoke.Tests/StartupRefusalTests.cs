@@ -34,6 +34,17 @@ public class StartupRefusalTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_cannot_be_opened_is_an_error_not_a_crash()
+    {
+        // A display number far above those xvfb-run hands out: nothing listens there.
+        using var p = Start("--frames 5", ["DISPLAY=:4789", "WAYLAND_DISPLAY=", "XAUTHORITY=" + Path.Combine(_dir, "none")]);
+        Assert.True(p.WaitForExit(60_000));
+        string err = Stderr(p);
+        Assert.True(p.ExitCode == 2, $"exit {p.ExitCode}\n{err}");
+        Assert.Contains("Quarrow cannot start: the display ':4789' cannot be opened", err);
+    }
+
+    [Fact]
     public void A_relative_xdg_folder_is_ignored_and_the_home_folder_used()
     {
         string home = Path.Combine(_dir, "home");
