@@ -1,30 +1,38 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
 
 namespace Quarrow.Engine;
 
-/// <summary>Asks the X server for a connection before raylib does: raylib carries on without one and crashes.</summary>
-internal static partial class DisplayProbe
+/// <summary>
+/// Knocks on the local X server's socket before raylib opens its window: raylib carries on without
+/// a display and crashes the process. Only a local display (":N") is checked; anything else is left
+/// to raylib. Xlib itself is not touched, so the window library still makes the first X call.
+/// </summary>
+internal static class DisplayProbe
 {
-    /// <summary>False only when X11 is there to ask and refuses the display.</summary>
+    const string SocketFolder = "/tmp/.X11-unix/X";
+
     public static bool CanOpen()
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        try
-        {
-            nint display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return true;
-        }
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (!display.StartsWith(':')) return true;
+        string number = display[1..].Split('.')[0];
+        if (number.Length == 0 || !number.All(char.IsAsciiDigit)) return true;
+        // The server listens on a socket file, an abstract socket of the same name, or both.
+        return Answers(SocketFolder + number) || Answers("\0" + SocketFolder + number);
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
+    static bool Answers(string path)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 }
