@@ -73,7 +73,7 @@ public class StartupRefusalTests : IDisposable
             Assert.True(DateTime.UtcNow < deadline && !p.HasExited, "the game never got going");
             Thread.Sleep(50);
         }
-        using (var kill = Process.Start("kill", $"-{signal} {p.Id}")) kill.WaitForExit();
+        using (var kill = Process.Start("sh", ["-c", $"kill -{signal} {p.Id}"])) kill.WaitForExit();
         Assert.True(p.WaitForExit(30_000), "the game did not stop on the signal");
         string err = Stderr(p);
         Assert.True(p.ExitCode == 0, err);
