@@ -32,6 +32,26 @@ public sealed class LaunchOptions
         return o;
     }
 
+    /// <summary>Why the screenshot cannot be written where asked, found before the run; null when it can.</summary>
+    public string? ScreenshotProblem()
+    {
+        if (ScreenshotPath is not { } path) return null;
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return $"--screenshot {path} is a folder";
+        if (!Directory.Exists(Path.GetDirectoryName(full))) return $"--screenshot {path}: the folder does not exist";
+        bool existed = File.Exists(full);
+        try
+        {
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--screenshot {path} cannot be written: {e.Message}";
+        }
+    }
+
     static int? PositiveInt(string[] args, ref int i, ref string? error)
     {
         var v = Int(args, ref i, ref error);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Quarrow.Engine;
 using Quarrow.Game;
 
@@ -17,7 +18,15 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        if (StartProblem(options) is { } problem)
+        {
+            Console.Error.WriteLine("Quarrow cannot start: " + problem);
+            return 2;
+        }
         Log.OpenFile(Path.Combine(Application.DataPath, "quarrow.log"));
+        // A terminal's Ctrl+C or a system shutdown ends the loop like a closed window, so pending saves are written.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             return Run(options);
@@ -29,11 +38,37 @@ public static class Program
             foreach (var line in e.Errors) Log.Error("  " + line);
             return 1;
         }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error("Quarrow cannot start: " + e.Message);
+            return 2;
+        }
+        catch (SceneWiringException e)
+        {
+            Log.Error($"scene '{SceneManager.ActiveName}' is not wired:");
+            foreach (var line in e.Misses) Log.Error("  " + line);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Exception(e, "the game");
             return 1;
         }
+    }
+
+    static string? StartProblem(LaunchOptions options)
+    {
+        if (Application.FolderProblem() is { } folders) return folders;
+        if (!options.Headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "there is no display (DISPLAY is not set); run it on a desktop, or with --headless";
+        return options.ScreenshotProblem();
+    }
+
+    static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     static int Run(LaunchOptions options)
@@ -44,6 +79,8 @@ public static class Program
         if (!options.Headless) EngineLoop.Frame();
         if (options.Seed is { } seed) Rng.InitState(seed);
         game_scenes.Register();
+        UiAtlases.Check();
+        ShaderCheck.CheckAll();
         SceneManager.Load(game_scenes.first_scene);
         EngineLoop.Run(options.Frames ?? int.MaxValue);
         if (options.ScreenshotPath is { } path) ScreenCapture.CaptureScreenshot(path);

@@ -50,7 +50,7 @@ internal sealed class AssetReader
         return kind switch
         {
             ValueKind.Int => TryInt(e, path, field, out value),
-            ValueKind.Float => TryNumber(e, path, field, out double f) && Set((float)f, out value),
+            ValueKind.Float => TryNumber(e, path, field, out double f) && TryFinite((float)f, e, path, field) && Set((float)f, out value),
             ValueKind.Double => TryNumber(e, path, field, out double d) && Set(d, out value),
             ValueKind.Bool => TryBool(e, path, field, out value),
             ValueKind.String => TryString(e, path, field, out value),
@@ -70,8 +70,18 @@ internal sealed class AssetReader
     public bool TryNumber(JsonElement e, string path, string field, out double number)
     {
         number = 0;
-        return e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out number) || Mismatch(e, "a number", path, field);
+        if (e.ValueKind != JsonValueKind.Number) return Mismatch(e, "a number", path, field);
+        return e.TryGetDouble(out number) && double.IsFinite(number) || OutOfRange(e, path, field);
     }
+
+    /// <summary>A number too large for the field's type would play as infinity: refused like a typo.</summary>
+    public bool OutOfRange(JsonElement e, string path, string field)
+    {
+        Fail(path, field, $"the number {e.GetRawText()} is too large to be a finite value");
+        return false;
+    }
+
+    bool TryFinite(float f, JsonElement e, string path, string field) => float.IsFinite(f) || OutOfRange(e, path, field);
 
     private bool TryReadRecord(JsonElement e, Type declared, string path, string field, out object? value)
     {

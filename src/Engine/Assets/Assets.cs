@@ -15,6 +15,19 @@ public static class Assets
     public static void LoadFolder(string contentDataRoot, params Assembly[] typeAssemblies) =>
         AssetLoader.Load(database, contentDataRoot, typeAssemblies);
 
+    /// <summary>
+    /// Stops the start with one <see cref="AssetLoadException"/> when any of these assets is absent,
+    /// naming the file each one is read from.
+    /// </summary>
+    public static void Require(params (Type Type, string Name)[] needed)
+    {
+        var errors = new List<string>();
+        foreach ((Type type, string name) in needed)
+            if (database.Find(name, type) == null)
+                errors.Add($"{name}.json: no {type.Name} named '{name}' was loaded, and the game cannot start without it");
+        if (errors.Count > 0) throw new AssetLoadException(errors);
+    }
+
     /// <summary>The first asset of that exact name and type, in load order.</summary>
     public static T? Get<T>(string name) where T : Asset => (T?)database.Find(name, typeof(T));
 

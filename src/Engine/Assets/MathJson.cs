@@ -165,6 +165,6 @@ internal static class MathJson
         value = 0;
         if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double d)) return false;
         value = (float)d;
-        return true;
+        return float.IsFinite(value);
     }
 }

@@ -13,7 +13,13 @@ public sealed class RaylibBackend : IBackend
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without a display raylib goes on with no GL context and crashes the process: ask first.
+        if (!DisplayProbe.CanOpen())
+            throw new WindowUnavailableException(
+                $"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened; run it on a desktop, or with --headless");
         Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("the window could not be opened; run it on a desktop, or with --headless");
         Raylib.SetExitKey(KeyboardKey.Null);        // Escape is the back key, not "quit"
         targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);

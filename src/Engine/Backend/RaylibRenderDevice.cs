@@ -30,7 +30,11 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
     /// </summary>
     internal static int Generation { get; private set; }
 
-    public RaylibRenderDevice() => Generation++;
+    public RaylibRenderDevice()
+    {
+        Generation++;
+        ShaderCheck.Compile = RaylibShaderProgram.Check;
+    }
 
     public void BeginView(RenderTexture? target, in RenderView v, in FrameLighting l)
     {

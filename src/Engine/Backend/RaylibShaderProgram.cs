@@ -70,6 +70,29 @@ internal sealed unsafe class RaylibShaderProgram
             return Rlgl.GetLocationUniform(Id, (sbyte*)p);
     }
 
+    /// <summary>Compiles and links a pair to see that it works: the file at fault, or null.</summary>
+    internal static string? Check(string vertex, string fragment)
+    {
+        uint id = Compile(vertex, fragment);
+        if (id != 0 && id != Rlgl.GetShaderIdDefault())
+        {
+            Rlgl.UnloadShaderProgram(id);
+            return null;
+        }
+        if (CompileStage(vertex, VertexStage) == 0) return ".vert does not compile (the raylib log above says where)";
+        if (CompileStage(fragment, FragmentStage) == 0) return ".frag does not compile (the raylib log above says where)";
+        return ".vert and .frag do not link (the raylib log above says why)";
+    }
+
+    const int VertexStage = 0x8B31, FragmentStage = 0x8B30;
+
+    static uint CompileStage(string code, int stage)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(code + "\0");
+        fixed (byte* p = bytes)
+            return Rlgl.CompileShader((sbyte*)p, stage);
+    }
+
     static uint Compile(string vertex, string fragment)
     {
         byte[] vs = Encoding.UTF8.GetBytes(vertex + "\0"), fs = Encoding.UTF8.GetBytes(fragment + "\0");

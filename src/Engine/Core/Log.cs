@@ -4,20 +4,50 @@ namespace Quarrow.Engine;
 public static class Log
 {
     static StreamWriter? _file;
+    static string _filePath = "";
     static readonly object Gate = new();
 
     public static int ErrorCount { get; private set; }
     public static int ExceptionCount { get; private set; }
     public static event Action<string>? Written;
 
-    /// <summary>Also writes every line to this file (created or appended).</summary>
-    public static void OpenFile(string path)
+    /// <summary>Suffix of the previous run's log, kept beside the new one.</summary>
+    public const string OlderSuffix = ".1";
+
+    /// <summary>
+    /// Also writes every line to this file, owner-only, never through a link or into a pipe; the
+    /// previous run's file is kept as path.1. False (logging to stderr only) when it cannot be opened.
+    /// </summary>
+    public static bool OpenFile(string path)
     {
         lock (Gate)
         {
             _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            _file = null;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (File.Exists(path) || new FileInfo(path).LinkTarget is not null) StoreFiles.Move(path, path + OlderSuffix);
+                FileFaults.Check(FileOp.Write, path);
+                _file = new StreamWriter(Posix.OpenAppend(path)) { AutoFlush = true };
+                _filePath = path;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                WriteStderr($"[warn] the log file {path} cannot be written ({e.Message}); logging to the terminal only");
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Stops writing to the log file.</summary>
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
         }
     }
 
@@ -47,9 +77,33 @@ public static class Log
         var line = $"[{level}] {message}";
         lock (Gate)
         {
-            Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
+            WriteStderr(line);
+            WriteFile(line);
         }
         Written?.Invoke(line);
+    }
+
+    // A full disk or a folder gone read-only ends the file log, never the game.
+    static void WriteFile(string line)
+    {
+        if (_file is null) return;
+        try
+        {
+            FileFaults.Check(FileOp.Write, _filePath);
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            try { _file.Dispose(); }
+            catch (IOException) { }
+            _file = null;
+            WriteStderr($"[warn] the log file stopped ({e.Message}); logging to the terminal only");
+        }
+    }
+
+    static void WriteStderr(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { }
     }
 }

@@ -4,8 +4,13 @@ namespace Quarrow.Engine;
 public static class Prefabs
 {
     static readonly Dictionary<string, Func<GameObject>> Builders = new(StringComparer.Ordinal);
+    static readonly HashSet<string> Checked = new(StringComparer.Ordinal);
 
-    public static void Register(string name, Func<GameObject> build) => Builders[name] = build;
+    public static void Register(string name, Func<GameObject> build)
+    {
+        Builders[name] = build;
+        Checked.Remove(name);
+    }
     public static bool Has(string name) => Builders.ContainsKey(name);
     public static IEnumerable<string> Names => Builders.Keys;
 
@@ -26,6 +31,8 @@ public static class Prefabs
             root.Transform.SetParent(parent, false);
         }
         finally { Lifecycle.ExitLimbo(); }
+        // Every copy is built alike, so the first one tells whether the builder wires everything.
+        if (Checked.Add(name)) WiringCheck.Check([root]);
         Release(root);
         return root;
     }

@@ -70,6 +70,8 @@ public static class SceneManager
         Lifecycle.EnterLimbo();
         try { build(); }
         finally { Lifecycle.ExitLimbo(); }
+        // Nothing has run yet: a missed wire stops the load here, naming the object and field.
+        WiringCheck.Check(SceneRoots.List);
         Lifecycle.ActivateAll(SceneRoots.List);
     }
 

@@ -37,9 +37,19 @@ internal sealed partial class ShaderSource
         foreach (string line in text.Split('\n'))
         {
             Match m = IncludeLine().Match(line);
-            sb.Append(m.Success ? File.ReadAllText(Path.Combine(folder, m.Groups[1].Value)) : line).Append('\n');
+            sb.Append(m.Success ? File.ReadAllText(IncludePath(folder, m.Groups[1].Value)) : line).Append('\n');
         }
         return sb.ToString();
+    }
+
+    // An include names a file of the shader folder itself, never one found elsewhere on the disk.
+    static string IncludePath(string folder, string include)
+    {
+        string root = Path.GetFullPath(folder);
+        string full = Path.GetFullPath(Path.Combine(root, include));
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new InvalidDataException($"#include \"{include}\" leaves the shader folder");
+        return full;
     }
 
     static List<ShaderUniform> ParseUniforms(string text)

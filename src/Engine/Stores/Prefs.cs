@@ -11,6 +11,7 @@ namespace Quarrow.Engine;
 public sealed class Prefs
 {
     const long MaxFileBytes = 1 << 20;
+    const int RetryMilliseconds = 2000;
     const string IntSection = "int";
     const string FloatSection = "float";
     const string StringSection = "string";
@@ -22,6 +23,9 @@ public sealed class Prefs
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     bool dirty;
+    bool unreadable;
+    bool writeFailing;
+    long retryAt;
 
     /// <summary>Opens the store at filePath; a missing file is an empty store.</summary>
     public Prefs(string filePath)
@@ -39,7 +43,7 @@ public sealed class Prefs
             {
                 shared = new Prefs(Path.Combine(Application.ConfigPath, "prefs.json"));
                 FrameHooks.FlushStores += FlushShared;
-                FrameHooks.Shutdown += FlushShared;
+                FrameHooks.Shutdown += FlushSharedAtQuit;
             }
             return shared;
         }
@@ -106,20 +110,32 @@ public sealed class Prefs
         dirty = true;
     }
 
-    /// <summary>Writes the file atomically if anything changed; false (and still dirty) on failure.</summary>
-    public bool Flush()
+    /// <summary>
+    /// Writes the file atomically if anything changed; false (and still dirty) on failure, and always
+    /// while the file on disk exists but could not be read at load.
+    /// </summary>
+    public bool Flush() => Flush(afterFailure: false);
+
+    /// <summary>As <see cref="Flush()"/>; afterFailure tries at once even just after a failed write (at quit).</summary>
+    public bool Flush(bool afterFailure)
     {
         if (!dirty)
             return true;
+        if (unreadable || (!afterFailure && Environment.TickCount64 < retryAt))
+            return false;
         try
         {
             StoreFiles.WriteAtomic(path, Serialise());
             dirty = false;
+            writeFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Prefs: could not write {path}: {e.Message}");
+            // Flushed every frame that changes something: say it once per run of failures.
+            if (!writeFailing) Log.Error($"Prefs: could not write {path}: {e.Message}");
+            writeFailing = true;
+            retryAt = Environment.TickCount64 + RetryMilliseconds;
             return false;
         }
     }
@@ -131,11 +147,13 @@ public sealed class Prefs
             return;
         FlushShared();
         FrameHooks.FlushStores -= FlushShared;
-        FrameHooks.Shutdown -= FlushShared;
+        FrameHooks.Shutdown -= FlushSharedAtQuit;
         shared = null;
     }
 
     static void FlushShared() => shared?.Flush();
+
+    static void FlushSharedAtQuit() => shared?.Flush(afterFailure: true);
 
     bool RemoveKey(string key) => ints.Remove(key) | floats.Remove(key) | strings.Remove(key);
 
@@ -171,28 +189,24 @@ public sealed class Prefs
 
     void Load()
     {
-        byte[] bytes;
-        try
+        FileRead file = StoreFiles.Read(path, (int)MaxFileBytes);
+        switch (file.State)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            case ReadState.Absent:
                 return;
-            if (info.Length > MaxFileBytes)
-            {
-                SetAside($"larger than {MaxFileBytes} bytes");
+            case ReadState.Unreadable:
+                // Writing now would replace settings that are only out of reach: keep the file.
+                unreadable = true;
+                Log.Error($"Prefs: {path} exists but cannot be read ({file.Problem}); it is kept and not written over");
                 return;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Prefs: could not read {path}: {e.Message}");
-            return;
+            case ReadState.TooLarge:
+                SetAside(file.Problem);
+                return;
         }
 
         try
         {
-            Parse(bytes);
+            Parse(file.Bytes!);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {

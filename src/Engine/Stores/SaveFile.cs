@@ -9,7 +9,9 @@ namespace Quarrow.Engine;
 /// SHA-256 keystream of (password, salt, counter), then an HMAC-SHA256 (keyed by the password) of all
 /// that came before. The keystream only hides the text; the HMAC catches damage and a wrong password.
 /// Writes are atomic and keep the previous file as .bak; files that fail validation are kept as
-/// .corrupt. Nothing here throws: failures are logged and return false. The password is never logged.
+/// .corrupt, and files that exist but cannot be read are left exactly as they are. Nothing here
+/// throws: a failed write returns false with its reason in LastProblem, for the caller to report
+/// as often as it sees fit. The password is never logged.
 /// </summary>
 public sealed class SaveFile
 {
@@ -31,11 +33,19 @@ public sealed class SaveFile
         this.password = Encoding.UTF8.GetBytes(password);
     }
 
-    /// <summary>Writes the payload built by write under id; false if it could not be built or written.</summary>
+    /// <summary>Why the last <see cref="Save"/> failed, for the caller to report; never holds the password.</summary>
+    public string LastProblem { get; private set; } = "";
+
+    /// <summary>
+    /// Writes the payload built by write under id; false if it could not be built or written, with
+    /// the reason in <see cref="LastProblem"/>. A main file that exists but cannot be read is never
+    /// written over nor rotated into the backup.
+    /// </summary>
     public bool Save(string id, Action<SaveWriter> write)
     {
+        LastProblem = "";
         if (!CheckId(id))
-            return false;
+            return Fail($"'{id}' is not a valid save name");
         var writer = new SaveWriter(MaxPayloadBytes);
         try
         {
@@ -44,16 +54,19 @@ public sealed class SaveFile
         catch (SaveFormatException e)
         {
             Log.Error($"Save '{id}' not written: {e.Message}");
-            return false;
+            return Fail(e.Message);
         }
         catch (Exception e)
         {
             Log.Exception(e, $"Save '{id}' not written");
-            return false;
+            return Fail(e.Message);
         }
 
         string main = MainPath(id);
-        SetAsideIfInvalid(main);
+        FileRead current = StoreFiles.Read(main, SaveLimits.MaxFileBytes);
+        if (current.State == ReadState.Unreadable)
+            return Fail($"{main} cannot be read ({current.Problem}); it is kept and not written over");
+        SetAsideIfInvalid(main, current);
         try
         {
             StoreFiles.WriteAtomic(main, Seal(writer.Written), main + BackupSuffix);
@@ -61,24 +74,53 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Save '{id}' not written to {main}: {e.Message}");
-            return false;
+            return Fail($"{main} not written: {e.Message}");
         }
     }
 
     /// <summary>
-    /// Reads id with read, from the main file or else its backup. False when neither holds a valid
-    /// save; invalid files are moved aside as .corrupt.
+    /// Reads id with read, from the main file, else a finished temp file left by an interrupted
+    /// write, else the backup. Invalid files are moved aside as .corrupt; unreadable ones stay put.
     /// </summary>
-    public bool TryLoad<T>(string id, Func<SaveParser, T> read, out T value)
+    public SaveLoad Load<T>(string id, Func<SaveParser, T> read, out T value)
     {
         value = default!;
         if (!CheckId(id))
-            return false;
+            return new SaveLoad(SaveState.Absent, false, "", "");
         string main = MainPath(id);
+        SaveLoad? unreadable = null;
+        bool damaged = false;
+
+        FileOutcome first = TryLoadFile(id, main, read, out value, out string problem);
+        if (first == FileOutcome.Valid) return new SaveLoad(SaveState.Loaded, true, main, "");
+        if (first == FileOutcome.Unreadable) unreadable = new SaveLoad(SaveState.Unreadable, false, main, problem);
+        damaged |= first == FileOutcome.Damaged;
+
+        // Only a missing main file means the last write stopped between its two renames.
+        if (first == FileOutcome.Absent && TryLoadFile(id, main + StoreFiles.TempSuffix, read, out value, out _) == FileOutcome.Valid)
+        {
+            Promote(main + StoreFiles.TempSuffix, main);
+            return new SaveLoad(SaveState.Loaded, true, main, "");
+        }
+
         // A lone .bak is a save too: the two renames of a write are not atomic as a pair.
-        return TryLoadFile(id, main, read, out value) || TryLoadFile(id, main + BackupSuffix, read, out value);
+        string bak = main + BackupSuffix;
+        FileOutcome backup = TryLoadFile(id, bak, read, out value, out string bakProblem);
+        if (backup == FileOutcome.Valid)
+        {
+            if (unreadable is { } u) return u with { HasValue = true };
+            Log.Warn($"Save '{id}' restored from its backup {bak}");
+            return new SaveLoad(SaveState.Loaded, true, bak, "");
+        }
+        value = default!;
+        if (unreadable is { } kept) return kept;
+        if (backup == FileOutcome.Unreadable) return new SaveLoad(SaveState.Unreadable, false, bak, bakProblem);
+        damaged |= backup == FileOutcome.Damaged;
+        return new SaveLoad(damaged ? SaveState.Damaged : SaveState.Absent, false, main, "");
     }
+
+    /// <summary>True when id was read from any of its files; see <see cref="Load"/> for why not.</summary>
+    public bool TryLoad<T>(string id, Func<SaveParser, T> read, out T value) => Load(id, read, out value).HasValue;
 
     /// <summary>Removes id's main, backup and temp files (never .corrupt ones); false on a failure.</summary>
     public bool Delete(string id)
@@ -108,19 +150,43 @@ public sealed class SaveFile
         }
     }
 
-    // A damaged main file must not become the backup and push out the last good save.
-    void SetAsideIfInvalid(string main)
+    bool Fail(string problem)
     {
-        byte[]? file = ReadBounded(main);
-        if (file == null)
+        LastProblem = problem;
+        return false;
+    }
+
+    // A damaged main file must not become the backup and push out the last good save.
+    void SetAsideIfInvalid(string main, FileRead current)
+    {
+        if (current.State == ReadState.TooLarge)
+        {
+            SetAside(main, current.Problem);
+            return;
+        }
+        if (current.Bytes == null)
             return;
         try
         {
-            Open(file);
+            Open(current.Bytes);
         }
         catch (SaveFormatException e)
         {
             SetAside(main, e.Message);
+        }
+    }
+
+    static void Promote(string temp, string main)
+    {
+        try
+        {
+            StoreFiles.Move(temp, main);
+            Posix.SyncDirectory(Path.GetDirectoryName(Path.GetFullPath(main))!);
+            Log.Warn($"Save {main} was finished from the temp file an interrupted write left");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Save {main}: an interrupted write was read but could not be put in place: {e.Message}");
         }
     }
 
@@ -142,51 +208,39 @@ public sealed class SaveFile
         return ok;
     }
 
-    bool TryLoadFile<T>(string id, string path, Func<SaveParser, T> read, out T value)
+    enum FileOutcome { Valid, Absent, Damaged, Unreadable }
+
+    FileOutcome TryLoadFile<T>(string id, string path, Func<SaveParser, T> read, out T value, out string problem)
     {
         value = default!;
-        byte[]? file = ReadBounded(path);
-        if (file == null)
-            return false;
+        problem = "";
+        FileRead file = StoreFiles.Read(path, SaveLimits.MaxFileBytes);
+        switch (file.State)
+        {
+            case ReadState.Absent:
+                return FileOutcome.Absent;
+            case ReadState.Unreadable:
+                problem = file.Problem;
+                Log.Error($"Save file {path} exists but cannot be read: {file.Problem}");
+                return FileOutcome.Unreadable;
+            case ReadState.TooLarge:
+                SetAside(path, file.Problem);
+                return FileOutcome.Damaged;
+        }
         try
         {
-            value = read(new SaveParser(Open(file)));
-            return true;
+            value = read(new SaveParser(Open(file.Bytes!)));
+            return FileOutcome.Valid;
         }
         catch (SaveFormatException e)
         {
             SetAside(path, e.Message);
-            return false;
+            return FileOutcome.Damaged;
         }
         catch (Exception e)
         {
             Log.Exception(e, $"Save '{id}' could not be read from {path}");
-            return false;
-        }
-    }
-
-    // Null when the file is absent or unreadable; an oversize file is set aside.
-    byte[]? ReadBounded(string path)
-    {
-        try
-        {
-            if (!File.Exists(path))
-                return null;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > SaveLimits.MaxFileBytes)
-            {
-                stream.Dispose();
-                SetAside(path, $"larger than {SaveLimits.MaxFileBytes} bytes");
-                return null;
-            }
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return bytes;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Save file {path} could not be read: {e.Message}");
-            return null;
+            return FileOutcome.Damaged;
         }
     }
 
@@ -207,7 +261,7 @@ public sealed class SaveFile
     {
         try
         {
-            File.Delete(path);
+            StoreFiles.Delete(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

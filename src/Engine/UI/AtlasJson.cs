@@ -7,8 +7,11 @@ internal static class AtlasJson
 {
     public static float Number(JsonElement obj, string field, string file)
     {
-        if (obj.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Number) return v.GetSingle();
-        throw new InvalidDataException($"{file}: missing number '{field}'");
+        if (!obj.TryGetProperty(field, out var v) || v.ValueKind != JsonValueKind.Number)
+            throw new InvalidDataException($"{file}: missing number '{field}'");
+        if (!v.TryGetSingle(out float f) || !float.IsFinite(f))
+            throw new InvalidDataException($"{file}: '{field}' is {v.GetRawText()}, not a finite number");
+        return f;
     }
 
     public static JsonElement.ArrayEnumerator Array(JsonElement obj, string field, string file)

@@ -11,6 +11,8 @@ public partial class TorvellPrefs : Component
 {
     const string FileId = "_data_";
     const float SaveDelay = 0.1f;
+    const float FirstRetry = 0.5f;
+    const float LongestRetry = 30f;
     // Bounds the decoder: a record is at least a length, two numbers and a flag.
     const int MinRecordBytes = 13;
 
@@ -22,6 +24,10 @@ public partial class TorvellPrefs : Component
     public bool SaveDataRequest;
 
     SaveFile? file;
+    // The save on disk exists but could not be read: this run writes nothing over it.
+    bool held;
+    bool failing;
+    float retry_delay;
 
     public static void SetInt(string key, int value) => _DATA()?.DATA_SetInt(key, value);
     public static int GetInt(string key) => _DATA()?.DATA_GetInt(key) ?? 0;
@@ -54,7 +60,19 @@ public partial class TorvellPrefs : Component
 
     public void LoadData()
     {
-        DATA = file!.TryLoad(FileId, Decode, out var loaded) ? loaded : new List<_data>();
+        var result = file!.Load(FileId, Decode, out var loaded);
+        DATA = result.HasValue ? loaded : new List<_data>();
+        held = result.State == SaveState.Unreadable;
+        if (held)
+        {
+            Log.Error($"store: {result.Path} cannot be read; it is kept and nothing is saved over it this run");
+            tell(NoticeUnreadable, result.Path);
+        }
+        else if (result.State == SaveState.Damaged)
+        {
+            Log.Warn($"store: {result.Path} and its backup are damaged and kept as .corrupt; a new profile starts");
+            tell(NoticeDamaged, result.Path);
+        }
     }
 
     public void SaveData() => SaveData(false);
@@ -102,6 +120,7 @@ public partial class TorvellPrefs : Component
     {
         DATA = new List<_data>();
         file?.DeleteAll();
+        held = false;
     }
 
     // A pending burst is written out at once when the scene goes, so it is never lost.
@@ -114,9 +133,11 @@ public partial class TorvellPrefs : Component
         if (SaveDataRequest) SaveData(true);
     }
 
-    IEnumerator SaveDataCoroutine()
+    IEnumerator SaveDataCoroutine() => SaveDataCoroutine(SaveDelay);
+
+    IEnumerator SaveDataCoroutine(float delay)
     {
-        yield return Wait.RealSeconds(SaveDelay);
+        yield return Wait.RealSeconds(delay);
         if (!SaveDataRequest) yield break;
         SaveDataRequest = false;
         Write();
@@ -124,19 +145,34 @@ public partial class TorvellPrefs : Component
 
     void Write()
     {
-        Log.Info("SAVE DATA");
+        if (held) return;
+        if (!failing) Log.Info("SAVE DATA");
         if (file is null || !file.Save(FileId, Encode))
         {
-            // Keep the list in memory and try again; progress must not be lost to one bad write.
-            Log.Warn("store not saved; retrying shortly");
-            if (file is not null && !SaveDataRequest && GameObject.ActiveInHierarchy)
-            {
-                SaveDataRequest = true;
-                StartRoutine(SaveDataCoroutine());
-            }
+            save_failed();
             return;
         }
+        if (failing) Log.Info("store saved again");
+        failing = false;
+        retry_delay = 0f;
         if (G.ORVO.IsAlive()) G.ORVO!.CLOUD.AutoSaveCloud();
+    }
+
+    // The list stays in memory and is tried again, ever more patiently; the player hears of it once.
+    void save_failed()
+    {
+        if (!failing)
+        {
+            Log.Error($"store not saved: {file?.LastProblem}; trying again");
+            tell(NoticeSaveFailed, Application.DataPath);
+        }
+        failing = true;
+        retry_delay = retry_delay == 0f ? FirstRetry : MathF.Min(retry_delay * 2f, LongestRetry);
+        if (file is not null && !SaveDataRequest && GameObject.ActiveInHierarchy)
+        {
+            SaveDataRequest = true;
+            StartRoutine(SaveDataCoroutine(retry_delay));
+        }
     }
 
     _data? Find(string key)

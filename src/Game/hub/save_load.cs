@@ -44,9 +44,14 @@ public class save_load : Component
             string key = StatPrefix + s.type!.Name;
             if (!TorvellPrefs.HasKey(key)) continue;
             float f = TorvellPrefs.GetFloat(key);
-            // Not a number is no count at all: the counter keeps what it has.
-            if (float.IsFinite(f)) s.count = f;
-            else Log.Warn($"store: '{key}' holds {f}; kept {s.count}");
+            // Not a number is no count at all: the counter keeps what it has; below nothing is nothing.
+            if (!float.IsFinite(f)) Log.Warn($"store: '{key}' holds {f}; kept {s.count}");
+            else if (f < 0f)
+            {
+                Log.Warn($"store: '{key}' holds {f}; loaded as 0");
+                s.count = 0f;
+            }
+            else s.count = f;
         }
         state.check_speed_limit_borders();
     }
@@ -81,9 +86,10 @@ public class save_load : Component
             e.locks.subzone.progress = 0;
             if (TorvellPrefs.HasKey(e.Name + "_event_fin")) e.event_finished = int2bool(TorvellPrefs.GetInt(e.Name + "_event_fin"));
             if (TorvellPrefs.HasKey(e.Name + "_cutscene_fin")) e.cutscene_finished = int2bool(TorvellPrefs.GetInt(e.Name + "_cutscene_fin"));
-            if (TorvellPrefs.HasKey(e.Name + "_cur_roadtrip")) e.cur_roadtrip = TorvellPrefs.GetInt(e.Name + "_cur_roadtrip");
-            if (TorvellPrefs.HasKey(e.Name + "_lock_race_progress")) e.locks.race.progress = TorvellPrefs.GetInt(e.Name + "_lock_race_progress");
-            if (TorvellPrefs.HasKey(e.Name + "_lock_subzone_progress")) e.locks.subzone.progress = TorvellPrefs.GetInt(e.Name + "_lock_subzone_progress");
+            // One past the last roadtrip is a finished event; anything further is damage.
+            if (TorvellPrefs.HasKey(e.Name + "_cur_roadtrip")) e.cur_roadtrip = read_within(e.Name + "_cur_roadtrip", e.roadtrips.Count);
+            if (TorvellPrefs.HasKey(e.Name + "_lock_race_progress")) e.locks.race.progress = read_within(e.Name + "_lock_race_progress", int.MaxValue);
+            if (TorvellPrefs.HasKey(e.Name + "_lock_subzone_progress")) e.locks.subzone.progress = read_within(e.Name + "_lock_subzone_progress", int.MaxValue);
         }
     }
 
@@ -174,6 +180,15 @@ public class save_load : Component
 
     /// <summary>Only 1 is true: any other stored number reads as false.</summary>
     public static bool int2bool(int i) => i == 1;
+
+    /// <summary>A stored count or index, clamped into 0..max with a log line when it lies outside.</summary>
+    static int read_within(string key, int max)
+    {
+        int v = TorvellPrefs.GetInt(key);
+        int clamped = Math.Clamp(v, 0, max);
+        if (clamped != v) Log.Warn($"store: '{key}' holds {v}; loaded as {clamped}");
+        return clamped;
+    }
 
     static bool read_switch(Prefs prefs, string key, bool current) => prefs.HasKey(key) ? int2bool(prefs.GetInt(key)) : current;
 }

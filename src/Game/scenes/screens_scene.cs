@@ -246,6 +246,7 @@ public static class screens_scene
     static void add_scale_tween(GameObject go, float seconds, Curve offset)
     {
         var s = go.AddComponent<twik_scale>();
+        s.TR = go.Transform;
         s.Xscale = offset;
         s.scale_Y_by_X = true;
         go.AddComponent<twik>().time = seconds;

@@ -106,6 +106,10 @@ public sealed class AssetLoadTests : IDisposable
     [InlineData("runtime_field", "$.runs", "runs", "run-time")]
     [InlineData("not_an_asset", "$", "$type", "'TestStop' is not a kind of Asset")]
     [InlineData("short_vector", "$.start", "start", "3 numbers")]
+    [InlineData("endless_float", "$.length", "length", "the number 1e400 is too large to be a finite value")]
+    [InlineData("endless_double", "$.distance", "distance", "the number -1e400 is too large")]
+    [InlineData("float_past_single", "$.length", "length", "the number 1e39 is too large")]
+    [InlineData("endless_vector", "$.start", "start", "3 numbers")]
     public void BadFilesAreRefusedNamingFilePathAndField(string fixture, string path, string field, string message)
     {
         var e = Assert.Throws<AssetLoadException>(

@@ -22,6 +22,9 @@ public class SaveLoadTests : IDisposable
             events_loaded = true;
         }
         foreach (var n in EventNames) events.Add(Assets.Get<s_event>(n)!);
+        // Three roadtrips each, so a saved roadtrip index has somewhere to point.
+        foreach (var e in events)
+            while (e.roadtrips.Count < 3) e.roadtrips.Add(new s_roadtrip());
         game.Hub.STORY.story_events.AddRange(events);
     }
 
@@ -163,6 +166,34 @@ public class SaveLoadTests : IDisposable
         TorvellPrefs.SetFloat("player_stats_gold", float.NaN);
         hub.SL.load_player_stats();
         Assert.Equal(40f, hub.GSTATE.get_stat_count("gold"));
+    }
+
+    [Theory]
+    [InlineData("_cur_roadtrip", 9, 3)]
+    [InlineData("_cur_roadtrip", -4, 0)]
+    [InlineData("_lock_race_progress", -1, 0)]
+    public void Progress_out_of_range_in_a_sealed_save_loads_clamped(string suffix, int stored, int expected)
+    {
+        string key = events[0].Name + suffix;
+        TorvellPrefs.SetInt(key, stored);
+        hub.TORVELLPREFS.SaveData(true);
+        restart();
+        Assert.Equal(expected, suffix == "_cur_roadtrip" ? events[0].cur_roadtrip : events[0].locks.race.progress);
+        Assert.Contains(game.LogLines, l => l.Contains($"'{key}' holds {stored}; loaded as {expected}"));
+    }
+
+    [Theory]
+    [InlineData(-50f, false)]
+    [InlineData(float.PositiveInfinity, true)]
+    [InlineData(float.NegativeInfinity, true)]
+    public void A_counter_below_zero_or_endless_in_a_sealed_save_is_not_taken(float stored, bool keepsAuthored)
+    {
+        float authored = hub.GSTATE.get_stat_count("gold");
+        TorvellPrefs.SetFloat("player_stats_gold", stored);
+        hub.TORVELLPREFS.SaveData(true);
+        restart();
+        Assert.Equal(keepsAuthored ? authored : 0f, hub.GSTATE.get_stat_count("gold"));
+        Assert.Contains(game.LogLines, l => l.Contains("'player_stats_gold' holds"));
     }
 
     [Fact]

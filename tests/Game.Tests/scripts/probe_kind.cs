@@ -74,6 +74,7 @@ sealed class probe_npc : npc
     {
         var go = new GameObject(Template);
         var n = go.AddComponent<probe_npc>();
+        n.TR = go.Transform;
         n.OBJ = go.AddComponent<obj>();
         n.OBJ.life_prop_ID = new prop_biker_life { count = 1f, max_count = 5f };
         return go;
