@@ -10,13 +10,9 @@ public class allert_marker : Component
     public bool kings_foot;
     public bool self_aiming_point;
     public obj? OBJ;
-    public Transform TR = null!;
+    public Transform TR => Transform;
 
-    public override void OnCreate()
-    {
-        OBJ ??= GameObject.GetComponent<obj>();
-        TR ??= Transform;
-    }
+    public override void OnCreate() => OBJ ??= GameObject.GetComponent<obj>();
 
     public override void OnShow()
     {

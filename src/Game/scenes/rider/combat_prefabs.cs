@@ -65,7 +65,8 @@ public static class combat_prefabs
         e.OBJ = r.OBJ;
         e.BIKER = r;
         e.ANIM = r.ANIM;
-        go.AddComponent<allert_marker>();
+        var marker = go.AddComponent<allert_marker>();
+        marker.OBJ = r.OBJ;
         return go;
     }
 
