@@ -23,8 +23,8 @@ public static class actors_links
     /// <summary>The single coin arc of the traffic, found like the indicator.</summary>
     public static car_coins? car_coins(G hub) => single<car_coins>(hub, "car_coins");
 
-    /// <summary>Whether the hero holds an aim point; aiming does not exist yet, so he never does.</summary>
-    public static bool hero_aiming(G hub) => false;
+    /// <summary>Whether the hero holds an aim point: from its trigger to the end of its phase.</summary>
+    public static bool hero_aiming(G hub) => hub.PL.bikerS?.aimpoint is not null;
 
     /// <summary>The story's coin price of a coin box; one price until the story names one per level.</summary>
     public static coinprice? cur_airbox_coin_lv(G hub) => Assets.Get<coinprice>(airbox_coin_price);

@@ -121,6 +121,7 @@ public partial class player : Component
         }
         throw_hero_off();
         set_camera_mode("game");
+        hub.POOL.clear();
         hub.BLD.reset(forece_straight);
         put_hero_back();
         hub.AUDIO?.set_AimMusic(1f);
@@ -256,6 +257,9 @@ public partial class player : Component
             case "game":
                 fire_on_press();
                 game_step();
+                break;
+            case "fin_roadtrip":
+                fin_roadtrip_step();
                 break;
         }
         height_follow();

@@ -155,7 +155,7 @@ public static class screens_scene
         pop_in(f.next_btn, 0.25f);
         f.ExitGo = button(screen.Transform, "exit", icon_glyph.of("exit") + " MENU", new Vector2(-120f, -150f), new Vector2(180f, 54f), PanelLight, f.press_story_btn).GameObject;
         f.add_heroism_btn_GO = button(screen.Transform, "add_heroism", icon_glyph.of("ad") + " +" + icon_glyph.of("star"), new Vector2(290f, -60f), new Vector2(120f, 54f), Accent, null).GameObject;
-        f.camera_photoGO = button(screen.Transform, "photo", icon_glyph.of("camera"), new Vector2(-330f, -150f), new Vector2(60f, 54f), PanelLight, null).GameObject;
+        f.camera_photoGO = button(screen.Transform, "photo", icon_glyph.of("camera"), new Vector2(-330f, -150f), new Vector2(60f, 54f), PanelLight, f.press_photo).GameObject;
         f.ICO_fail = label(screen.Transform, "ico_fail", icon_glyph.of("fail"), 90f, new Vector2(-290f, 150f), new Vector2(110f, 110f), Red, TextAnchor.MiddleCenter).GameObject;
         return f;
     }
