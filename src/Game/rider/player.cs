@@ -121,7 +121,6 @@ public partial class player : Component
         }
         throw_hero_off();
         set_camera_mode("game");
-        hub.POOL.clear();
         hub.BLD.reset(forece_straight);
         put_hero_back();
         hub.AUDIO?.set_AimMusic(1f);
