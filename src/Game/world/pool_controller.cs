@@ -143,7 +143,8 @@ public class pool_controller : Component
         foreach (var p in pool)
             foreach (var go in p.GOS)
                 take_back(go);
-        var hero_bike = G.ORVO!.PL.bikerS?.BIKE;
+        // A world without a player (its own tests) has no hero to keep a passenger for.
+        var hero_bike = G.ORVO?.PL?.bikerS?.BIKE;
         for (int i = temp_pool.Count - 1; i >= 0; i--)
         {
             var go = temp_pool[i];
