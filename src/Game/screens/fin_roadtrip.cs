@@ -222,6 +222,8 @@ public partial class fin_roadtrip : Component
             appear_culldown = 0f;
             return;
         }
+        // A coin caught while the screen counts may fill a row that had nothing.
+        if (!heroism && line.count != 0) stats_gold_GO.SetActive(true);
         int n = Mathq.RoundToInt(line.count * cur_statline_phase);
         if (line.type is not null) hub.GSTATE.change_stat_count(line.type, n - line.old_count);
         line.old_count = n;
