@@ -38,7 +38,7 @@ public class npc : Component
         hub.PL.npcs.Remove(this);
         if (BIKER?.BIKE is { } b)
         {
-            if (OBJ?.life_prop_ID is { count: <= 0f }) burst_bike(b);
+            if (OBJ?.life_prop_ID is { count: <= 0f }) actors_links.broken_bike_bang_bike(hub, b);
             b.GameObject.SetActive(false);
         }
         OnDisablePlus();
@@ -109,7 +109,4 @@ public class npc : Component
         DeathNPC = "";
         DeathSAY = "";
     }
-
-    // The wreck parts come with the bike wreck; until then the dead rider's bike just goes.
-    static void burst_bike(bike b) => Log.Info("bike wreck: " + b.GameObject.Name);
 }
