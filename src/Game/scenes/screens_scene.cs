@@ -123,7 +123,8 @@ public static class screens_scene
         fail.nui_elements.Add(title.GameObject);
         var failure = title.GameObject.AddComponent<fail_roadtrip>();
         failure.failureTXT = title;
-        failure.arcade_gold_GO = panel(f.Transform, "arcade_gold", new Vector2(0f, -95f), new Vector2(300f, 44f), PanelLight).GameObject;
+        // Under the failure title, so that it belongs to the failure group and never shows on a success.
+        failure.arcade_gold_GO = panel(title.Transform, "arcade_gold", new Vector2(0f, -200f), new Vector2(300f, 44f), PanelLight).GameObject;
         failure.arcade_gold_add = label(failure.arcade_gold_GO.Transform, "arcade_gold_txt", "", 28f, Vector2.Zero, new Vector2(290f, 40f), Gold, TextAnchor.MiddleCenter);
     }
 

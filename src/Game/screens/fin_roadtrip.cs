@@ -47,6 +47,8 @@ public partial class fin_roadtrip : Component
     readonly StringBuilder sb = new();
     string group = "";
     bool coins_row_started;
+    System.Numerics.Vector2 two_rows_size;
+    float row_offset;
 
     public void add_statline(item_type? type, string id, int count)
     {
@@ -135,6 +137,7 @@ public partial class fin_roadtrip : Component
         bike_angl = -200f;
         prepare_arrival(hub, ev);
         prepare_panels(ev);
+        layout_rows();
         prepare_texts(hub, ev);
     }
 
@@ -223,7 +226,11 @@ public partial class fin_roadtrip : Component
             return;
         }
         // A coin caught while the screen counts may fill a row that had nothing.
-        if (!heroism && line.count != 0) stats_gold_GO.SetActive(true);
+        if (!heroism && line.count != 0 && !stats_gold_GO.ActiveSelf)
+        {
+            stats_gold_GO.SetActive(true);
+            layout_rows();
+        }
         int n = Mathq.RoundToInt(line.count * cur_statline_phase);
         if (line.type is not null) hub.GSTATE.change_stat_count(line.type, n - line.old_count);
         line.old_count = n;
@@ -321,6 +328,22 @@ public partial class fin_roadtrip : Component
             if (reward.TYPE?.Name is Gold or Heroism) add_statline(reward.TYPE, Collect, reward.count);
             else add_statline(hub.ITS.GET(Special), reward.Name, reward.count);
         }
+    }
+
+    // The panel holds only the rows that will have a number: two rows one above the other, or one in the middle.
+    void layout_rows()
+    {
+        var panel = RectTransform.Of(stats_GO);
+        var gold_row = RectTransform.Of(stats_gold_GO);
+        // The screen is built with both rows: that layout is the measure for the others.
+        if (two_rows_size.Y <= 0f) (two_rows_size, row_offset) = (panel.SizeDelta, gold_row.AnchoredPosition.Y);
+        bool coins = has_count(false), heroism = has_count(true);
+        int rows = (coins ? 1 : 0) + (heroism ? 1 : 0);
+        panel.SizeDelta = rows == 2 ? two_rows_size : two_rows_size with { Y = two_rows_size.Y - 2f * row_offset };
+        if (stats_GO.GetComponent<Image>() is { } back) back.Enabled = rows > 0;
+        gold_row.AnchoredPosition = gold_row.AnchoredPosition with { Y = heroism ? row_offset : 0f };
+        var heroism_row = RectTransform.Of(stats_heroism_GO);
+        heroism_row.AnchoredPosition = heroism_row.AnchoredPosition with { Y = coins ? -row_offset : 0f };
     }
 
     /// <summary>Whether any heroism line (or any other line) has something to credit.</summary>

@@ -38,6 +38,11 @@ public class end_screen_rows_tests : IDisposable
         Assert.Equal(heroism_row, fin.stats_heroism_GO.ActiveSelf);
         Assert.Equal(coin_row, fin.stats_gold_TXT.Value.Length > 0);
         Assert.Equal(heroism_row, fin.stats_heroism_TXT.Value.Length > 0);
+        // A single row sits in the middle of the panel.
+        if (coin_row != heroism_row)
+            Assert.Equal(0f, RectTransform.Of(coin_row ? fin.stats_gold_GO : fin.stats_heroism_GO).AnchoredPosition.Y);
+        var failure = fin.Transform.Find("failure_title")!.GameObject.GetComponent<fail_roadtrip>()!;
+        Assert.False(failure.arcade_gold_GO.ActiveInHierarchy, "nothing of the failure screen shows on a success");
     }
 
     [Fact]
