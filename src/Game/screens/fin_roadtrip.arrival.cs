@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrow.Engine;
 
 namespace Quarrow.Game;
@@ -113,7 +114,7 @@ public partial class fin_roadtrip
     void ease_to_side(G hub, bike bike, float rate, float dt)
     {
         var p = bike.TR.Position;
-        var target = hub.line_pos(p.X) + new System.Numerics.Vector3(0f, 0f, side);
+        var target = hub.line_pos(p.X) + new Vector3(0f, 0f, side);
         bike.TR.Position = p + (target - p) * Mathq.Clamp01(rate * dt);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Quarrow.Engine;
 
@@ -47,7 +48,7 @@ public partial class fin_roadtrip : Component
     readonly StringBuilder sb = new();
     string group = "";
     bool coins_row_started;
-    System.Numerics.Vector2 two_rows_size;
+    Vector2 two_rows_size;
     float row_offset;
 
     public void add_statline(item_type? type, string id, int count)
