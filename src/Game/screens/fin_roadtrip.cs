@@ -203,7 +203,9 @@ public partial class fin_roadtrip : Component
         if (!coins_row_started)
         {
             coins_row_started = true;
-            stats_gold_GO.SetActive(has_count(false));
+            stats_gold_GO.SetActive(coins_row());
+            // A ride that earned nothing says so rather than showing an empty panel.
+            if (!has_count(false) && !has_count(true)) stats_gold_TXT.Value = "+" + G.ORVO!.ITS.gold?.ICO + "0";
             appear_culldown = 0f;
         }
         if (cur_statline < statlines.Count)
@@ -235,7 +237,7 @@ public partial class fin_roadtrip : Component
         int n = Mathq.RoundToInt(line.count * cur_statline_phase);
         if (line.type is not null) hub.GSTATE.change_stat_count(line.type, n - line.old_count);
         line.old_count = n;
-        (heroism ? stats_heroism_TXT : stats_gold_TXT).Value = line_text(line, n);
+        if (line.count != 0) (heroism ? stats_heroism_TXT : stats_gold_TXT).Value = line_text(line, n);
         hub.NUIgame.print_state();
         if (cur_statline_phase != 1f) return;
         cur_statline++;
@@ -338,14 +340,15 @@ public partial class fin_roadtrip : Component
         var gold_row = RectTransform.Of(stats_gold_GO);
         // The screen is built with both rows: that layout is the measure for the others.
         if (two_rows_size.Y <= 0f) (two_rows_size, row_offset) = (panel.SizeDelta, gold_row.AnchoredPosition.Y);
-        bool coins = has_count(false), heroism = has_count(true);
-        int rows = (coins ? 1 : 0) + (heroism ? 1 : 0);
-        panel.SizeDelta = rows == 2 ? two_rows_size : two_rows_size with { Y = two_rows_size.Y - 2f * row_offset };
-        if (stats_GO.GetComponent<Image>() is { } back) back.Enabled = rows > 0;
+        bool coins = coins_row(), heroism = has_count(true);
+        panel.SizeDelta = coins && heroism ? two_rows_size : two_rows_size with { Y = two_rows_size.Y - 2f * row_offset };
         gold_row.AnchoredPosition = gold_row.AnchoredPosition with { Y = heroism ? row_offset : 0f };
         var heroism_row = RectTransform.Of(stats_heroism_GO);
         heroism_row.AnchoredPosition = heroism_row.AnchoredPosition with { Y = coins ? -row_offset : 0f };
     }
+
+    // The coin row shows what it counts, or the zero of a ride that earned nothing at all.
+    bool coins_row() => has_count(false) || !has_count(true);
 
     /// <summary>Whether any heroism line (or any other line) has something to credit.</summary>
     bool has_count(bool heroism)

@@ -28,8 +28,8 @@ public class end_screen_rows_tests : IDisposable
     [InlineData(5, 2, true, true)]
     [InlineData(5, 0, true, false)]
     [InlineData(0, 2, false, true)]
-    [InlineData(0, 0, false, false)]
-    public void Only_the_rows_with_a_count_are_shown(int coins, int heroism, bool coin_row, bool heroism_row)
+    [InlineData(0, 0, true, false)]
+    public void Only_the_rows_with_a_count_are_shown_and_a_ride_that_earned_nothing_shows_zero_coins(int coins, int heroism, bool coin_row, bool heroism_row)
     {
         fin.add_statline("gold", "collect", coins);
         fin.add_statline("heroism", "collect", heroism);
@@ -38,6 +38,7 @@ public class end_screen_rows_tests : IDisposable
         Assert.Equal(heroism_row, fin.stats_heroism_GO.ActiveSelf);
         Assert.Equal(coin_row, fin.stats_gold_TXT.Value.Length > 0);
         Assert.Equal(heroism_row, fin.stats_heroism_TXT.Value.Length > 0);
+        if (coins == 0 && heroism == 0) Assert.Equal("+" + icon_glyph.of("coin") + "0", fin.stats_gold_TXT.Value);
         // A single row sits in the middle of the panel.
         if (coin_row != heroism_row)
             Assert.Equal(0f, RectTransform.Of(coin_row ? fin.stats_gold_GO : fin.stats_heroism_GO).AnchoredPosition.Y);
