@@ -4,33 +4,36 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// What the pickups and the traffic ask of the hero, the tasks, the story and the effects, in one place.
-/// Where a neighbour is not in the game yet the answer is its neutral value.
+/// Where a neighbour is not in the game yet, its stand-in lives here under the name of what replaces it,
+/// and the README lists it.
 /// </summary>
 public static class actors_links
 {
     public const string airbox_coin_price = "airbox_coins_lv1";
 
+    /// <summary>Stand-in for the player manager's field: the traffic's single indicator, the one pooled copy.</summary>
+    public static car_turn_lights? player_CAR_LIGHTS(G hub) => single<car_turn_lights>(hub, "car_turn_lights");
+
+    /// <summary>Stand-in for the player manager's field: the traffic's single coin arc, the one pooled copy.</summary>
+    public static car_coins? player_CAR_COINS(G hub) => single<car_coins>(hub, "car_coins");
+
+    /// <summary>Stand-in for the story's coin price per box level: one price for every level.</summary>
+    public static coinprice? s_main_get_cur_airbox_coin_lv(G hub) => Assets.Get<coinprice>(airbox_coin_price);
+
+    /// <summary>Stand-in for the traffic truck: there is none, so it is never on the road.</summary>
+    public static bool traffic_truck_on_road(G hub) => false;
+
+    /// <summary>Stand-in for the bike wreck: a dead rider's bike only goes, with a line in the log.</summary>
+    public static void broken_bike_bang_bike(G hub, bike b) => Log.Info("bike wreck: " + b.GameObject.Name);
+
     public static biker? hero(G hub) => hub.PL.bikerS;
 
     public static bike? hero_bike(G hub) => hub.PL.bikerS?.BIKE;
 
-    /// <summary>
-    /// The single indicator of the traffic; the player manager will hold it once it has its field, until then
-    /// the car finds the one pooled copy.
-    /// </summary>
-    public static car_turn_lights? car_lights(G hub) => single<car_turn_lights>(hub, "car_turn_lights");
 
-    /// <summary>The single coin arc of the traffic, found like the indicator.</summary>
-    public static car_coins? car_coins(G hub) => single<car_coins>(hub, "car_coins");
+    /// <summary>Whether the hero holds an aim point: from its trigger to the end of its phase.</summary>
+    public static bool hero_aiming(G hub) => hub.PL.bikerS?.aimpoint is not null;
 
-    /// <summary>Whether the hero holds an aim point; aiming does not exist yet, so he never does.</summary>
-    public static bool hero_aiming(G hub) => false;
-
-    /// <summary>The story's coin price of a coin box; one price until the story names one per level.</summary>
-    public static coinprice? cur_airbox_coin_lv(G hub) => Assets.Get<coinprice>(airbox_coin_price);
-
-    /// <summary>The truck is not on the road: it comes with its own build.</summary>
-    public static bool truck_on_road(G hub) => false;
 
     /// <summary>A race runs: free boxes then wait 30 behind instead of 5.</summary>
     public static bool event_is_race(G hub) => hub.EVENT.current?.is_race() is not null;

@@ -38,8 +38,8 @@ public class car : Component
     {
         if (!G.ORVO.IsAlive()) return;
         var h = hub;
-        lights ??= actors_links.car_lights(h);
-        arc ??= actors_links.car_coins(h);
+        lights ??= actors_links.player_CAR_LIGHTS(h);
+        arc ??= actors_links.player_CAR_COINS(h);
         clear_top_loot();
         speed = 1f;
         if (h.BLD.road_prts.Count > 0) reset();
@@ -57,7 +57,7 @@ public class car : Component
     {
         if (arc is not null && arc.CAR == this) return false;
         if (lights is { GO.ActiveSelf: true }) return false;
-        return actors_links.car_turn_enabled(hub) && !actors_links.truck_on_road(hub);
+        return actors_links.car_turn_enabled(hub) && !actors_links.traffic_truck_on_road(hub);
     }
 
     /// <summary>Gives back the cargo and the roof box unless someone has taken the box away.</summary>
@@ -143,7 +143,7 @@ public class car : Component
         if (actors_links.car_loot_gate(h) && cargo_GO is null && Rng.Range(0, 3) == 0 && line > 0
             && h.LOOT.check_available_loot())
             add_top_loot();
-        if (!actors_links.truck_on_road(h) && cargo_GO is null && loot is null && car_coins_enable() && line > 0)
+        if (!actors_links.traffic_truck_on_road(h) && cargo_GO is null && loot is null && car_coins_enable() && line > 0)
             arc!.set_car(this);
         int lvl = h.DIFFICULTY.car_lvl();
         bool carries_arc = arc is not null && arc.CAR == this;

@@ -148,7 +148,7 @@ public partial class item_box : Component
     public void take_coin_box()
     {
         var h = hub;
-        if (actors_links.cur_airbox_coin_lv(h) is { } price) h.FINRT.add_statline_collected_gold(price.value);
+        if (actors_links.s_main_get_cur_airbox_coin_lv(h) is { } price) h.FINRT.add_statline_collected_gold(price.value);
     }
 
     void fly_to_taker()

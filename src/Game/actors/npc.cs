@@ -38,7 +38,7 @@ public class npc : Component
         hub.PL.npcs.Remove(this);
         if (BIKER?.BIKE is { } b)
         {
-            if (OBJ?.life_prop_ID is { count: <= 0f }) burst_bike(b);
+            if (OBJ?.life_prop_ID is { count: <= 0f }) actors_links.broken_bike_bang_bike(hub, b);
             b.GameObject.SetActive(false);
         }
         OnDisablePlus();
@@ -84,12 +84,23 @@ public class npc : Component
     public void SentDeathMsg()
     {
         if (DeathMW.Length == 0) return;
-        var combat = hub.COMBAT;
-        // A named speaker is looked up in the combat's enemy entries, which come with the combat runner;
-        // until then no named speaker is found and, as for a dead one, the message is dropped.
-        if (DeathNPC is "" or "hero") hub.MESSAGE.show(DeathMW);
+        var h = hub;
+        var combat = h.COMBAT;
+        var window = h.MESSAGE.get_preset(DeathMW);
+        if (DeathNPC.Length == 0) h.MESSAGE.show(window, false, DeathSAY);
+        else if (DeathNPC == "hero") h.MESSAGE.show(window, false, DeathSAY, h.PL.bikerS?.OBJ.aiming_point);
+        else if (speaker(combat) is { } follow) h.MESSAGE.show(window, false, DeathSAY, follow);
         combat?.next_action();
         clear_death_msg();
+    }
+
+    // The first living enemy of the combat under the speaker's script name; a dead or missing one says nothing.
+    Transform? speaker(task_combat? combat)
+    {
+        if (combat is null) return null;
+        foreach (var e in combat.NPCS)
+            if (e.name == DeathNPC && e.NPC?.OBJ is { life_prop_ID.count: > 0f } o) return o.Transform;
+        return null;
     }
 
     void clear_death_msg()
@@ -98,7 +109,4 @@ public class npc : Component
         DeathNPC = "";
         DeathSAY = "";
     }
-
-    // The wreck parts come with the bike wreck; until then the dead rider's bike just goes.
-    static void burst_bike(bike b) => Log.Info("bike wreck: " + b.GameObject.Name);
 }

@@ -34,9 +34,13 @@ public partial class bike
             TR.Position = m + ContactHalfGap * n;
             other.TR.Position = m - ContactHalfGap * n;
             other.check_col = true;
-            if (OBJ.ene == other.OBJ.ene) continue;
+            if (!opposite_riders(other)) continue;
             OBJ.veloc += Shove * n;
             other.OBJ.veloc -= Shove * n;
         }
     }
+
+    // Sides belong to the riders: a bike's own stats are never an enemy's.
+    bool opposite_riders(bike other) =>
+        BIKER is { } mine && other.BIKER is { } theirs && mine.OBJ.ene != theirs.OBJ.ene;
 }

@@ -31,6 +31,8 @@ public partial class biker : Component
     public bool ene_aiming;
     public float aim_ride_offset;
 
+    static readonly Vector3 muzzle_flash_pos = new(-0.723f, 0.103f, -0.022f);
+
     static G hub => G.ORVO!;
 
     public override void Start() => start_biker();
@@ -47,13 +49,22 @@ public partial class biker : Component
         var rb = Prefabs.Instantiate(hub.get_prefab("biker_RB")!, null, true);
         RBS = rb.GetComponent<bikerRB>();
         RBS!.BIKER = this;
+        load_gun();
+        hang_muzzle_flash();
         ANIM.set_speed("siting", 0f);
         ANIM.set_speed("siting_passenger", 0f);
         ANIM.set_speed("jump_prepare", 1f);
         ANIM.set_speed("drop_bomb", 1.275f);
         ANIM.set_speed("stand", 0.5f);
-        load_gun();
         load_bike();
+    }
+
+    // The flash belongs to the arm: it stays where the shooting hand is while the gun goes in and out of the holster.
+    void hang_muzzle_flash()
+    {
+        if (gunPS is null || rh1 is null) return;
+        gunPS.Transform.SetParent(rh1, false);
+        gunPS.Transform.LocalPosition = muzzle_flash_pos;
     }
 
     public void load_bike()

@@ -263,6 +263,9 @@ public partial class player : Component
                 fire_on_press();
                 game_step();
                 break;
+            case "fin_roadtrip":
+                fin_roadtrip_step();
+                break;
         }
         height_follow();
     }

@@ -106,7 +106,8 @@ public static class screens_scene
         fail.nui_elements.Add(title.GameObject);
         var failure = title.GameObject.AddComponent<fail_roadtrip>();
         failure.failureTXT = title;
-        failure.arcade_gold_GO = panel(f.Transform, "arcade_gold", new Vector2(0f, -95f), new Vector2(300f, 44f), PanelLight).GameObject;
+        // Under the failure title, so that it belongs to the failure group and never shows on a success.
+        failure.arcade_gold_GO = panel(title.Transform, "arcade_gold", new Vector2(0f, -200f), new Vector2(300f, 44f), PanelLight).GameObject;
         failure.arcade_gold_add = label(failure.arcade_gold_GO.Transform, "arcade_gold_txt", "", 28f, Vector2.Zero, new Vector2(290f, 40f), Gold, TextAnchor.MiddleCenter);
     }
 
@@ -139,7 +140,7 @@ public static class screens_scene
         f.ExitGo = button(screen.Transform, "exit", "", new Vector2(-120f, -150f), new Vector2(180f, 54f), PanelLight, f.press_story_btn).GameObject;
         localise(f.ExitGo.GetComponentInChildren<Text>(true)!, "exit", "end_menu");
         f.add_heroism_btn_GO = button(screen.Transform, "add_heroism", icon_glyph.of("ad") + " +" + icon_glyph.of("star"), new Vector2(290f, -60f), new Vector2(120f, 54f), Accent, null).GameObject;
-        f.camera_photoGO = button(screen.Transform, "photo", icon_glyph.of("camera"), new Vector2(-330f, -150f), new Vector2(60f, 54f), PanelLight, null).GameObject;
+        f.camera_photoGO = button(screen.Transform, "photo", icon_glyph.of("camera"), new Vector2(-330f, -150f), new Vector2(60f, 54f), PanelLight, f.press_photo).GameObject;
         f.ICO_fail = label(screen.Transform, "ico_fail", icon_glyph.of("fail"), 90f, new Vector2(-290f, 150f), new Vector2(110f, 110f), Red, TextAnchor.MiddleCenter).GameObject;
         return f;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Quarrow.Engine;
 
@@ -10,7 +11,8 @@ namespace Quarrow.Game;
 /// </summary>
 public partial class fin_roadtrip : Component
 {
-    const string Gold = "gold", Heroism = "heroism", Collect = "collect";
+    const string Gold = "gold", Heroism = "heroism", Collect = "collect", Special = "special";
+    const float pull_over_side = 1.75f;
 
     public List<_statline> statlines = new();
     public GameObject camera_photoGO = null!;
@@ -45,6 +47,9 @@ public partial class fin_roadtrip : Component
 
     readonly StringBuilder sb = new();
     string group = "";
+    bool coins_row_started;
+    Vector2 two_rows_size;
+    float row_offset;
 
     public void add_statline(item_type? type, string id, int count)
     {
@@ -108,11 +113,13 @@ public partial class fin_roadtrip : Component
     {
         var hub = G.ORVO!;
         group = hub.NUI.cur_group;
+        if (hero_bike(hub) is { } b) b.booster_force = 80f;
         camera_photoGO.SetActive(false);
         add_heroism_btn_GO.SetActive(false);
         ExitGo.SetActive(false);
         extra_heroism_used = false;
         timer = Time.TimeScale;
+        if (hub.EVENT.current is { arcade: false }) hub.PL.extralife_used = 0;
         hub.MESSAGE.GO.SetActive(false);
         hub.AUDIO.set_fade_off(true);
         appear = true;
@@ -120,17 +127,18 @@ public partial class fin_roadtrip : Component
         var ev = hub.EVENT.current;
         if (ev is null) return;
         foreach (var line in statlines) line.old_count = 0;
+        add_rewards(hub, ev);
         order_lines();
         without_hero_mod = false;
         cur_statline = 0;
         cur_statline_phase = 0f;
         appear_culldown = 0.9f;
+        coins_row_started = false;
         next_btn.SetActive(false);
         bike_angl = -200f;
-        // The hero's pull-over to the roadside comes with the rider; until then the screen works without him.
-        side = 1.75f;
-        without_hero_mod = true;
+        prepare_arrival(hub, ev);
         prepare_panels(ev);
+        layout_rows();
         prepare_texts(hub, ev);
     }
 
@@ -138,15 +146,19 @@ public partial class fin_roadtrip : Component
     {
         var hub = G.ORVO!;
         if (hub.DBG.autoplay && next_btn.ActiveSelf) press_next();
-        if (!appear) return;
         float dt = Time.UnscaledDeltaTime;
+        if (!appear)
+        {
+            leave(hub, dt);
+            return;
+        }
         if (group == "fail_roadtrip")
         {
             timer = Mathq.Clamp(timer - dt, 0f, 1f);
             Time.TimeScale = timer;
         }
         if (hub.EVENT.current is null) return;
-        arrive(dt);
+        arrive(hub, dt);
     }
 
     public void press_next()
@@ -180,33 +192,20 @@ public partial class fin_roadtrip : Component
         hub.SL.save_all();
     }
 
-    void arrive(float dt)
-    {
-        if (without_hero_mod_timer < 0.5f)
-        {
-            without_hero_mod_timer = MathF.Min(without_hero_mod_timer + dt, 0.5f);
-            return;
-        }
-        if (!stats_GO.ActiveSelf)
-        {
-            stats_GO.SetActive(true);
-            header_GO.SetActive(true);
-            return;
-        }
-        // The panel's appear animation has to finish first.
-        if (stats_TR.LocalScale.X > 0.99f) count(dt);
-    }
-
     void count(float dt)
     {
+        if (!without_hero_mod && hero_bike(G.ORVO!) is { } bike) bike.OBJ.veloc.X = lerp(bike.OBJ.veloc.X, 0f, 5f, dt);
         if (appear_culldown < 1f)
         {
             appear_culldown += 5f * dt;
             return;
         }
-        if (!stats_gold_GO.ActiveSelf)
+        if (!coins_row_started)
         {
-            stats_gold_GO.SetActive(true);
+            coins_row_started = true;
+            stats_gold_GO.SetActive(coins_row());
+            // A ride that earned nothing says so rather than showing an empty panel.
+            if (!has_count(false) && !has_count(true)) stats_gold_TXT.Value = "+" + G.ORVO!.ITS.gold?.ICO + "0";
             appear_culldown = 0f;
         }
         if (cur_statline < statlines.Count)
@@ -223,16 +222,22 @@ public partial class fin_roadtrip : Component
         var line = statlines[cur_statline];
         cur_statline_phase = Mathq.Clamp(cur_statline_phase + 3f * dt, 0f, 1f);
         bool heroism = line.type?.Name == Heroism;
-        if (heroism && !stats_heroism_GO.ActiveSelf)
+        if (heroism && line.count != 0 && !stats_heroism_GO.ActiveSelf)
         {
             stats_heroism_GO.SetActive(true);
             appear_culldown = 0f;
             return;
         }
+        // A coin caught while the screen counts may fill a row that had nothing.
+        if (!heroism && line.count != 0 && !stats_gold_GO.ActiveSelf)
+        {
+            stats_gold_GO.SetActive(true);
+            layout_rows();
+        }
         int n = Mathq.RoundToInt(line.count * cur_statline_phase);
         if (line.type is not null) hub.GSTATE.change_stat_count(line.type, n - line.old_count);
         line.old_count = n;
-        (heroism ? stats_heroism_TXT : stats_gold_TXT).Value = line_text(line, n);
+        if (line.count != 0) (heroism ? stats_heroism_TXT : stats_gold_TXT).Value = line_text(line, n);
         hub.NUIgame.print_state();
         if (cur_statline_phase != 1f) return;
         cur_statline++;
@@ -246,7 +251,8 @@ public partial class fin_roadtrip : Component
         for (int i = 0; i <= cur_statline; i++)
         {
             var line = statlines[i];
-            if (line.type != current.type) continue;
+            // A line with nothing in it takes no room on the panel.
+            if (line.type != current.type || line.count == 0) continue;
             sb.Append('+').Append(line.type?.ICO).Append(line == current ? n : line.count);
         }
         return sb.ToString();
@@ -265,7 +271,7 @@ public partial class fin_roadtrip : Component
         }
         if (announce && !evbtn_GO.ActiveSelf && hub.STORY.get_cur_event() is { } next && !next.is_locked())
             show_evbtn(icon_glyph.of("event") + "\n" + hub.LOC.find_string("event") + "!");
-        stats_heroism_GO.SetActive(true);
+        stats_heroism_GO.SetActive(has_count(true));
         hub.SL.save_all();
         next_btn.SetActive(true);
         hub.CAMERA.last_shot_priority = Math.Min(hub.CAMERA.last_shot_priority, 1);
@@ -314,6 +320,42 @@ public partial class fin_roadtrip : Component
         if (group == "fin_roadtrip" && ev.arcade) hub.ARCADE.arcade_next_lvl();
         next_btn_txt.Value = hub.LOC.find_string(won ? "play" : "replay");
         header_TXT.Value = won ? hub.LOC.find_string("success") + "!" : hub.LOC.find_string("failure");
+    }
+
+    // At the event's last roadtrip its rewards join the lines: coins and heroism as collected, the rest by name.
+    void add_rewards(G hub, s_event ev)
+    {
+        if (group != "fin_roadtrip" || ev.cur_roadtrip + 1 != ev.roadtrips.Count) return;
+        foreach (var reward in ev.rewards)
+        {
+            if (reward.TYPE?.Name is Gold or Heroism) add_statline(reward.TYPE, Collect, reward.count);
+            else add_statline(hub.ITS.GET(Special), reward.Name, reward.count);
+        }
+    }
+
+    // The panel holds only the rows that will have a number: two rows one above the other, or one in the middle.
+    void layout_rows()
+    {
+        var panel = RectTransform.Of(stats_GO);
+        var gold_row = RectTransform.Of(stats_gold_GO);
+        // The screen is built with both rows: that layout is the measure for the others.
+        if (two_rows_size.Y <= 0f) (two_rows_size, row_offset) = (panel.SizeDelta, gold_row.AnchoredPosition.Y);
+        bool coins = coins_row(), heroism = has_count(true);
+        panel.SizeDelta = coins && heroism ? two_rows_size : two_rows_size with { Y = two_rows_size.Y - 2f * row_offset };
+        gold_row.AnchoredPosition = gold_row.AnchoredPosition with { Y = heroism ? row_offset : 0f };
+        var heroism_row = RectTransform.Of(stats_heroism_GO);
+        heroism_row.AnchoredPosition = heroism_row.AnchoredPosition with { Y = coins ? -row_offset : 0f };
+    }
+
+    // The coin row shows what it counts, or the zero of a ride that earned nothing at all.
+    bool coins_row() => has_count(false) || !has_count(true);
+
+    /// <summary>Whether any heroism line (or any other line) has something to credit.</summary>
+    bool has_count(bool heroism)
+    {
+        foreach (var line in statlines)
+            if ((line.type?.Name == Heroism) == heroism && line.count != 0) return true;
+        return false;
     }
 
     static item_type? type_named(string name) => Assets.Get<item_type>(name);

@@ -204,19 +204,30 @@ public class event_controller : Component
     public void drive_next_rtp()
     {
         Log.Info("drive_next_rtp");
-        hub.AUDIO.play("fin_screen2road_trip", hub.PL.bikerS?.TR);
-        hub.FINRT.disapear();
-        // The next button hands the road back to the HUD, which lets the held stretch go on.
-        hub.NUI.show_group("game");
-        hub.MISLABLE.GO.SetActive(true);
-        if (hub.PL.bikerS?.BIKE is { } b) b.ignor_crash = b.ignor_crash_falling = false;
+        var h = hub;
+        if (!road_has_place() && h.PL.bikerS?.BIKE is { } bike)
+        {
+            float x = bike.TR.Position.X;
+            h.POOL.clear_range_exclude(x - 10f, x + 15f, h.PL.finscreen_pool_excl_list);
+        }
+        h.AUDIO.play("fin_screen2road_trip", h.PL.bikerS?.TR);
+        h.FINRT.disapear();
+        // The HUD takes the road back, which lets the held stretch go on: once the camera has swung back
+        // behind the hero who pulled over, or at once when nobody did.
+        if (h.PL.camera_mode != "fin_roadtrip") h.NUI.show_group("game");
+        h.MISLABLE.GO.SetActive(true);
+        if (h.PL.bikerS?.BIKE is { } b) b.ignor_crash = b.ignor_crash_falling = false;
     }
 
     public void next_side() => hub.STORY.side_id += Rng.RangeInclusive(1, 5);
 
     /// <summary>A finished story event rolls into the arcade when the hero rides as himself and no place is entered.</summary>
-    public bool continue_as_arcade_enabled() =>
-        current?.TYPE?.Name == "story" && hub.TASK.active_task?.get_task_special_place() is null;
+    public bool continue_as_arcade_enabled()
+    {
+        if (current?.TYPE?.Name != "story" || hub.TASK.active_task?.get_task_special_place() is not null) return false;
+        var hero = hub.PL.bikerS;
+        return hero?.BIKE is { BACKBIKER: null } b && b.OWNER == hero;
+    }
 
     public bool report_hero_damage() => current is { report_hero_damage: true };
 

@@ -107,10 +107,14 @@ public partial class effects : Component
         h.SCREENFX.show_se("se_meteor");
     }
 
-    // The combat's enemy entries, and which of them hold the front, come with the combat scripts; until
-    // then a running combat lists no entries and a blast spares nobody.
+    // Enemies waiting at the front are out of the fight; a meteor spares every other enemy of the combat too.
     static void combat_exclusions(task_combat combat, bool exclude_enes, List<obj> into)
     {
+        foreach (var e in combat.NPCS)
+            if (e.hold_front && e.NPC?.OBJ is { } o) into.Add(o);
+        if (!exclude_enes) return;
+        foreach (var e in combat.NPCS)
+            if (!e.hold_front && e.NPC?.OBJ is { ene: true } o) into.Add(o);
     }
 
     void hero_smoke()

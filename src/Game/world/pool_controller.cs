@@ -134,15 +134,28 @@ public class pool_controller : Component
     /// <summary>Under the root, world placement kept; still shown.</summary>
     public void parent_back(Transform tr) => tr.SetParent(root);
 
-    /// <summary>Full clear at a run reset: every copy back, every temporary copy destroyed.</summary>
+    /// <summary>
+    /// Full clear at a run reset: every copy back; every temporary copy destroyed, except the hero's passenger,
+    /// who is only taken back and kept for his next ride.
+    /// </summary>
     public void clear()
     {
         foreach (var p in pool)
             foreach (var go in p.GOS)
                 take_back(go);
-        foreach (var go in temp_pool)
+        // A world without a player (its own tests) has no hero to keep a passenger for.
+        var hero_bike = G.ORVO?.PL?.bikerS?.BIKE;
+        for (int i = temp_pool.Count - 1; i >= 0; i--)
+        {
+            var go = temp_pool[i];
+            if (hero_bike is not null && go.GetComponent<biker>() is { } rider && rider.BACKBIKE == hero_bike)
+            {
+                take_back(go);
+                continue;
+            }
             GameObject.Destroy(go);
-        temp_pool.Clear();
+            temp_pool.RemoveAt(i);
+        }
     }
 
     /// <summary>Takes back the first pool whose template (not pool name) is so named.</summary>

@@ -14,6 +14,7 @@ public static class rider_scene
         hub.HERCON = new GameObject("hero_control").AddComponent<hero_control>();
         build_camera_rig(hub);
         build_aim_points(hub.PL);
+        hub.PL.finscreen_pool_excl_list.AddRange((Assets.Get<pool_names>("finscreen_pool_excl_list") ?? throw new InvalidOperationException("no pool names 'finscreen_pool_excl_list'")).names);
         foreach (string template in HubTemplates)
             if (hub.get_prefab(template) is null) hub.prefabs.Add(template);
         // Until the shop hands out items, the starting rider and bike are the hero's own.
