@@ -113,6 +113,7 @@ public partial class player
     public void btn_back_to_bike()
     {
         if (bikerS is not { BIKE: { } b } hero) return;
+        Log.Info("back on the bike");
         if (hero.OBJ.life_prop_ID is { count: <= 0f }) hero.OBJ.set_max_life();
         hub.camS.cam_shake = 0f;
         b.restart();

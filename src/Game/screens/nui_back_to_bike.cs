@@ -10,7 +10,9 @@ public class nui_back_to_bike : Component
     public override void OnShow()
     {
         var hub = G.ORVO!;
-        if (hub.PL.bikerS?.OBJ.life_prop_ID is { } life) life_TXT.Value = hub.NUIcontroller.print_life(life.count, life.top);
+        if (hub.PL.bikerS?.OBJ.life_prop_ID is not { } life) return;
+        life_TXT.Value = hub.NUIcontroller.print_life(life.count, life.top);
+        Log.Info("crash screen: life " + life.count);
     }
 
     public void btn_ride_on()

@@ -57,7 +57,9 @@ public class nui_back_to_bike_ads : Component
         btn_trial.SetActive(free);
         btn_ad.SetActive(!free);
         btn_coin.SetActive(!free);
-        coin_TXT.Value = icon_glyph.of("coin") + " " + extralife_cost();
+        int cost = extralife_cost();
+        coin_TXT.Value = icon_glyph.of("coin") + " " + cost;
+        Log.Info("revive offer: " + cost + " coins, " + h.PL.extralife_used + " revives so far");
         race_frozen = h.TASK.holded_task is { Name: "racing" };
         if (race_frozen) Time.TimeScale = 0f;
     }
