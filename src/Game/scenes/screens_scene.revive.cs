@@ -22,10 +22,7 @@ public static partial class screens_scene
 
     static void build_back_to_bike(G hub, Transform ui, nui_group g)
     {
-        var screen = stretch(ui, "back_to_bike_screen");
-        screen.GameObject.AddComponent<Image>().Color = Shade;
-        g.nui_elements.Add(screen.GameObject);
-        screen.GameObject.AddComponent<nui_back_to_bike_timescale>();
+        var screen = crash_screen(ui, g);
         var revive = screen.GameObject.AddComponent<nui_back_to_bike>();
         var box = panel(screen.Transform, "panel", new Vector2(0f, 10f), new Vector2(400f, 250f), Panel);
         pop_in(box.GameObject, 0.25f);
@@ -38,10 +35,7 @@ public static partial class screens_scene
 
     static void build_back_to_bike_ads(G hub, Transform ui, nui_group g)
     {
-        var screen = stretch(ui, "back_to_bike_ads_screen");
-        screen.GameObject.AddComponent<Image>().Color = Shade;
-        g.nui_elements.Add(screen.GameObject);
-        screen.GameObject.AddComponent<nui_back_to_bike_timescale>();
+        var screen = crash_screen(ui, g);
         var offer = screen.GameObject.AddComponent<nui_back_to_bike_ads>();
         // A tap anywhere off the buttons hurries the countdown.
         screen.GameObject.AddComponent<Button>().OnClick.AddListener(offer.skip_btn);
@@ -61,6 +55,16 @@ public static partial class screens_scene
         offer.exitBTN = button(screen.Transform, "exit", "", new Vector2(0f, -180f), new Vector2(200f, 46f), PanelLight, give_up).GameObject;
         localized(caption(offer.exitBTN.Transform), "revive_give_up", icon_glyph.of("exit") + " ");
         localized(label(screen.Transform, "hint", "", 18f, new Vector2(0f, 200f), new Vector2(420f, 26f), Ink, TextAnchor.MiddleCenter), "revive_hurry");
+    }
+
+    // Both crash screens shade the road, where the world may slow to a stop under them.
+    static RectTransform crash_screen(Transform ui, nui_group g)
+    {
+        var screen = stretch(ui, g.group_name + "_screen");
+        screen.GameObject.AddComponent<Image>().Color = Shade;
+        g.nui_elements.Add(screen.GameObject);
+        screen.GameObject.AddComponent<nui_back_to_bike_timescale>();
+        return screen;
     }
 
     // The exit of a frozen offer: the roadtrip is lost.
