@@ -61,4 +61,25 @@ public static class AppRunner
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>True once the game's log in that data folder holds the text.</summary>
+    public static bool LogHas(string dataDir, string text)
+    {
+        var log = Path.Combine(dataDir, "data", "quarrow.log");
+        if (!File.Exists(log)) return false;
+        using var s = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(s).ReadToEnd().Contains(text, StringComparison.Ordinal);
+    }
+
+    /// <summary>Waits until the game's log holds the text, at most that long; a busy machine starts the game slowly.</summary>
+    public static bool WaitForLog(string dataDir, string text, int seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!LogHas(dataDir, text))
+        {
+            if (DateTime.UtcNow > until) return false;
+            Thread.Sleep(100);
+        }
+        return true;
+    }
 }

@@ -17,7 +17,6 @@ public class ReviveSmokeTests : IDisposable
 
     readonly string _dir = Directory.CreateTempSubdirectory("quarrow-revive").FullName;
     readonly List<Process> _started = new();
-    string Log => Path.Combine(_dir, "data", "quarrow.log");
     string Frame => Path.Combine(_dir, "fb", "Xvfb_screen0");
 
     public void Dispose()
@@ -80,19 +79,14 @@ public class ReviveSmokeTests : IDisposable
             return panel < 0.1;
         }, 10, "the road in view again", () => seen);
         Assert.False(game.HasExited, stderr.IsCompleted ? stderr.Result : "");
-        Assert.DoesNotContain("exception", File.ReadAllText(Log), StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("exception", File.ReadAllText(Path.Combine(_dir, "data", "quarrow.log")), StringComparison.OrdinalIgnoreCase);
     }
 
     static int X(float canvas_x) => (int)(W / 2f + canvas_x * Scale);
 
     static int Y(float canvas_y) => (int)(H / 2f - canvas_y * Scale);
 
-    bool LogHas(string text)
-    {
-        if (!File.Exists(Log)) return false;
-        using var s = new FileStream(Log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(s).ReadToEnd().Contains(text, StringComparison.Ordinal);
-    }
+    bool LogHas(string text) => AppRunner.LogHas(_dir, text);
 
     // Polls the condition until it holds or the deadline passes.
     static void Until(Func<bool> done, int seconds, string what, Func<string>? detail = null)

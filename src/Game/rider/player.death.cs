@@ -72,7 +72,7 @@ public partial class player
 
     void back_key()
     {
-        if (!Input.GetKeyDown(Key.Escape) || nitro_hit_culldown > 0f || hub.ADPUR.GO.ActiveSelf) return;
+        if (!Input.GetKeyDown(Key.Escape) || nitro_hit_culldown > 0f || hub.ADPUR is { GO.ActiveSelf: true }) return;
         if (hub.NUI.cur_group == "game" && !hub.NUIgame.is_holded()) hub.NUI.show_group("pause");
     }
 

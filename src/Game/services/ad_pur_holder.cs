@@ -63,7 +63,7 @@ public class ad_pur_holder : Component
 
     public override void Update()
     {
-        if (!GO.ActiveSelf || hold_show_timer) return;
+        if (GO is not { ActiveSelf: true } || hold_show_timer) return;
         float dt = Time.UnscaledDeltaTime;
         if (show_timer > 0f)
         {
