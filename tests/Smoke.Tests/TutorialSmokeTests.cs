@@ -119,6 +119,7 @@ public class TutorialSmokeTests : IDisposable
                 xdotool("keydown Right");
                 Thread.Sleep(300);
                 xdotool("keyup Right");
+                AppRunner.RideOnAfterCrashes(dir, id);
                 return true;
             }
             Thread.Sleep(250);
