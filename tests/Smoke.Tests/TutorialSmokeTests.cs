@@ -68,7 +68,6 @@ public class TutorialSmokeTests : IDisposable
     {
         prepare_profile();
         var shot = Path.Combine(_dir, name);
-        File.Delete(Path.Combine(_dir, "data", "quarrow.log"));
         using var press = Task.Run(() => press_right_when_the_window_is_up(_dir));
         var r = AppRunner.Run($"--frames {frames} --seed 7 --screenshot \"{shot}\"", _dir, windowed: true, timeoutSeconds: 120);
         Assert.True(r.ExitCode == 0, r.Stderr);
@@ -114,12 +113,12 @@ public class TutorialSmokeTests : IDisposable
             if (id.Length > 0)
             {
                 // Past the splash and the opening fade.
-                if (!AppRunner.WaitForLog(dir, "start_event", 90)) return false;
+                Thread.Sleep(9000);
                 xdotool($"windowfocus --sync {id}");
                 xdotool("keydown Right");
                 Thread.Sleep(300);
                 xdotool("keyup Right");
-                AppRunner.RideOnAfterCrashes(dir, id);
+                _ = Task.Run(() => AppRunner.RideOnAfterCrashes(dir, id));
                 return true;
             }
             Thread.Sleep(250);
