@@ -61,4 +61,63 @@ public static class AppRunner
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>True once the game's log in that data folder holds the text.</summary>
+    public static bool LogHas(string dataDir, string text) => LogCount(dataDir, text) > 0;
+
+    /// <summary>Waits until the game's log holds the text, at most that long; a busy machine starts the game slowly.</summary>
+    public static bool WaitForLog(string dataDir, string text, int seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!LogHas(dataDir, text))
+        {
+            if (DateTime.UtcNow > until) return false;
+            Thread.Sleep(100);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Plays on after every crash as a player would, until the game's window is gone: each crash screen the log
+    /// reports gets a click on its ride-on button (the middle of a 1280 x 720 window, below the hearts).
+    /// </summary>
+    public static void RideOnAfterCrashes(string dataDir, string window)
+    {
+        int handled = 0;
+        while (Xdotool($"getwindowname {window}").ok)
+        {
+            int crashes = LogCount(dataDir, "crash screen:");
+            if (crashes > handled)
+            {
+                handled = crashes;
+                // The panel pops up in a quarter of a second.
+                Thread.Sleep(500);
+                Xdotool("mousemove 640 472");
+                Xdotool("mousedown 1");
+                Thread.Sleep(200);
+                Xdotool("mouseup 1");
+            }
+            Thread.Sleep(200);
+        }
+    }
+
+    static int LogCount(string dataDir, string text)
+    {
+        var log = Path.Combine(dataDir, "data", "quarrow.log");
+        if (!File.Exists(log)) return 0;
+        using var s = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var all = new StreamReader(s).ReadToEnd();
+        int n = 0;
+        for (int at = all.IndexOf(text, StringComparison.Ordinal); at >= 0; at = all.IndexOf(text, at + text.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    static (bool ok, string output) Xdotool(string args)
+    {
+        var psi = new ProcessStartInfo("/usr/bin/xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(5000);
+        return (p.ExitCode == 0, output);
+    }
 }

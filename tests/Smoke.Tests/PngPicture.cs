@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Quarrow.Smoke.Tests;
 
 /// <summary>A decoded screenshot with the few measures the smoke tests need.</summary>
-public sealed class PngPicture
+public sealed partial class PngPicture
 {
     readonly ImageResult _image;
 

@@ -96,6 +96,7 @@ public class TrafficSmokeTests : IDisposable
     void PressToStart(string display)
     {
         Xdo(display, 60, "search", "--sync", "--name", "^Quarrow$");
+        AppRunner.WaitForLog(_dir, "start_event", 90);
         Xdo(display, 10, "mousemove", "640", "360");
         for (int i = 0; i < 16; i++)
         {

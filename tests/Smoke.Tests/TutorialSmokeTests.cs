@@ -68,7 +68,7 @@ public class TutorialSmokeTests : IDisposable
     {
         prepare_profile();
         var shot = Path.Combine(_dir, name);
-        using var press = Task.Run(() => press_right_when_the_window_is_up());
+        using var press = Task.Run(() => press_right_when_the_window_is_up(_dir));
         var r = AppRunner.Run($"--frames {frames} --seed 7 --screenshot \"{shot}\"", _dir, windowed: true, timeoutSeconds: 120);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.True(press.Result, "the window was found and pressed");
@@ -104,7 +104,7 @@ public class TutorialSmokeTests : IDisposable
     }
 
     // The hero starts on the first press: Right, held a moment, once the game's window has come up.
-    static bool press_right_when_the_window_is_up()
+    static bool press_right_when_the_window_is_up(string dir)
     {
         var until = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < until)
@@ -118,6 +118,7 @@ public class TutorialSmokeTests : IDisposable
                 xdotool("keydown Right");
                 Thread.Sleep(300);
                 xdotool("keyup Right");
+                _ = Task.Run(() => AppRunner.RideOnAfterCrashes(dir, id));
                 return true;
             }
             Thread.Sleep(250);

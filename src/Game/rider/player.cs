@@ -146,6 +146,7 @@ public partial class player : Component
             b.TR.Position = Vector3.Zero;
             b.prop_speed_limit = 0f;
         }
+        if (hero.RBS is not null) hub.THEME.horizon_poisoned = 0f;
         hero.TR.Position = Vector3.Zero;
         hero.PROPS.SET_COUNT("poisoned", 0f);
         hero.PROPS.SET_COUNT("bombs", 0f);

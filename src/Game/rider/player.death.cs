@@ -47,19 +47,27 @@ public partial class player
         if (hub.NUI.cur_group.Length > 0 && !hub.NUI.is_curgroup_fin_rt()) hub.NUI.show_group("");
     }
 
-    // The level rises while the hero's "poisoned" count lasts and falls back after; the mushrooms and
-    // the poisoned horizon come with the effects and the theme.
+    // The level rises while the hero's "poisoned" count lasts and falls back after; mushrooms grow ahead of
+    // him and the horizon bends with the level.
     public void control_player_poisoned()
     {
         var theme = hub.THEME;
-        if (theme is null || theme.horizon_poisoned <= 0f) return;
+        var fx = hub.EF?.mushroomFX;
+        if (theme is null || theme.horizon_poisoned <= 0f)
+        {
+            if (fx is { EmissionRate: > 0f }) fx.EmissionRate = 0f;
+            return;
+        }
         float rate = -0.4f;
         if (bikerS is { RBS: not null } hero && hero.PROPS.GET_ID("poisoned") is { count: > 0f } p)
         {
+            hub.EF!.add_mushroom();
             hero.PROPS.CHANGE_COUNT(p, -0.075f * Time.DeltaTime);
             rate = 0.4f;
         }
         theme.horizon_poisoned = Mathq.Clamp01(theme.horizon_poisoned + rate * Time.DeltaTime);
+        theme.set_horizon();
+        if (fx is not null) fx.EmissionRate = theme.horizon_poisoned * 10f;
     }
 
     void back_key()
@@ -105,6 +113,7 @@ public partial class player
     public void btn_back_to_bike()
     {
         if (bikerS is not { BIKE: { } b } hero) return;
+        Log.Info("back on the bike");
         if (hero.OBJ.life_prop_ID is { count: <= 0f }) hero.OBJ.set_max_life();
         hub.camS.cam_shake = 0f;
         b.restart();

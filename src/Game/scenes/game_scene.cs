@@ -65,7 +65,7 @@ public static class game_scene
         hub.SHOP = add<nui_shop>(root, "nui_shop");
         hub.SHOP.SELECTOR = add<nui_shop_selector>(hub.SHOP.GameObject, "selector");
         hub.CAMERA = add<nui_camera>(root, "nui_camera");
-        hub.COINPRICES = add<coinprice_controller>(root, "coinprice_controller");
+        hub.COINPRICES = Assets.Get<coinprice_controller>("coinprices") ?? throw missing("coinprices");
         hub.ROULETTE = add<perks_roulette>(root, "perks_roulette");
         hub.VIBRO = add<vibro>(root, "vibro");
         hub.ADPUR = add<ad_pur_holder>(root, "ad_pur_holder");

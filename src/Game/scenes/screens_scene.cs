@@ -7,7 +7,7 @@ namespace Quarrow.Game;
 /// Builds the screens: the canvas, every screen group of the content with its objects, the floating
 /// info texts, the message box, the confirm dialog and the fader, and wires them into the hub.
 /// </summary>
-public static class screens_scene
+public static partial class screens_scene
 {
     internal static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.92f);
     static readonly Color PanelLight = new(0.18f, 0.2f, 0.27f, 0.95f);
@@ -73,6 +73,7 @@ public static class screens_scene
             case "fin_roadtrip": build_end_screen(hub, ui, g); break;
             case "fail_roadtrip": build_fail_screen(hub, ui, g); break;
             case "confirm_dialog": build_confirm(hub, ui, g); break;
+            case "back_to_bike" or "back_to_bike_ads" or "ad_pur_holder": build_revive_content(hub, ui, g); break;
             case "main_menu": build_placeholder(ui, g, "main_menu_title", "main_menu_note"); break;
             case "special_place": build_placeholder(ui, g, "place_title", "place_note"); break;
         }
@@ -109,6 +110,7 @@ public static class screens_scene
         // Under the failure title, so that it belongs to the failure group and never shows on a success.
         failure.arcade_gold_GO = panel(title.Transform, "arcade_gold", new Vector2(0f, -200f), new Vector2(300f, 44f), PanelLight).GameObject;
         failure.arcade_gold_add = label(failure.arcade_gold_GO.Transform, "arcade_gold_txt", "", 28f, Vector2.Zero, new Vector2(290f, 40f), Gold, TextAnchor.MiddleCenter);
+        add_end_icon_tint(f);
     }
 
     static fin_roadtrip end_screen(G hub, Transform ui)

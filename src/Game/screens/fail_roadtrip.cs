@@ -30,6 +30,12 @@ public class fail_roadtrip : Component
         // Leaving from the pause screen stops the world at once.
         timer = hub.NUI.last_group == "pause" ? 0f : 1f;
         if (ev is not null) hub.ANALYTICS.report_story_event_lose();
+        // A lost ride is over: the hero's bike stops and can no longer crash.
+        if (ev is not null && hub.PL.bikerS?.BIKE is { } b)
+        {
+            b.ignor_crash = b.ignor_crash_falling = true;
+            b.start_ride = false;
+        }
     }
 
     public override void Update()
@@ -49,6 +55,7 @@ public class fail_roadtrip : Component
 
     public void set_btns(bool status)
     {
+        if (status) G.ORVO!.ADPUR.ad_interstitial();
         foreach (var go in btnsGOS) go.SetActive(status);
     }
 

@@ -68,6 +68,14 @@ public class theme_controller : Component
         Shader.SetGlobalFloat("horizon_side", -0.5f);
     }
 
+    /// <summary>The poisoned horizon: it flattens and tips aside with the poison level.</summary>
+    public void set_horizon()
+    {
+        float b = G.ORVO!.curves.blend.Evaluate(horizon_poisoned);
+        Shader.SetGlobalFloat("horizon_depth", (cur_theme?.horizon_depth ?? 40f) * (1f - b));
+        Shader.SetGlobalFloat("horizon_side", b * -0.5f - 0.5f);
+    }
+
     /// <summary>Weather particles come with a later build; until then no atmosphere asks for any.</summary>
     public void set_PS()
     {
