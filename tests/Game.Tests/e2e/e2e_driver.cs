@@ -137,6 +137,37 @@ sealed class e2e_driver(HeadlessBackend backend)
         return null;
     }
 
+    /// <summary>
+    /// On a crash screen, lets go and, once the panel has popped in, presses "Ride on" (or, with no life left,
+    /// takes the offered life); true while a crash screen was handled.
+    /// </summary>
+    public bool ride_on(G hub)
+    {
+        string group = hub.NUI.cur_group;
+        if (group is not ("back_to_bike" or "back_to_bike_ads"))
+        {
+            crash_frames = 0;
+            return false;
+        }
+        release();
+        // The player presses once the panel has popped in.
+        if (++crash_frames < PopInFrames) return true;
+        var screens = G.ORVO!.Transform.Parent!.Find("CANVAS/screens")!;
+        var panel = screens.Find(group + "_screen/panel");
+        if (panel is null) return true;
+        foreach (string name in RideOnButtons)
+            if (panel.Find(name) is { } b && b.GameObject.ActiveInHierarchy && screen_point_of(b.GameObject) is not null)
+            {
+                click(b.GameObject);
+                return true;
+            }
+        return true;
+    }
+
+    const int PopInFrames = 24;
+    int crash_frames;
+    static readonly string[] RideOnButtons = ["ride_on", "btn_trial", "btn_ad"];
+
     /// <summary>Lets go of both arrows.</summary>
     public void release() => hold(0);
 
