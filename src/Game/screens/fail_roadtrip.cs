@@ -67,7 +67,7 @@ public class fail_roadtrip : Component
         int n = Mathq.RoundToInt(line.count * Mathq.Clamp01(arcade_gold_phase));
         if (line.type is not null) hub.GSTATE.change_stat_count(line.type, n - line.old_count);
         line.old_count = n;
-        hub.NUIgame.print_state();
+        hub.PL.update_pl_state_controller();
         arcade_gold_add.Value = "+" + icon_glyph.of("coin") + n + " " + hub.LOC.find_string("collected");
         if (arcade_gold_phase < 1f) return;
         hub.SL.save_all();

@@ -238,7 +238,7 @@ public partial class fin_roadtrip : Component
         if (line.type is not null) hub.GSTATE.change_stat_count(line.type, n - line.old_count);
         line.old_count = n;
         if (line.count != 0) (heroism ? stats_heroism_TXT : stats_gold_TXT).Value = line_text(line, n);
-        hub.NUIgame.print_state();
+        hub.PL.update_pl_state_controller();
         if (cur_statline_phase != 1f) return;
         cur_statline++;
         cur_statline_phase = 0f;

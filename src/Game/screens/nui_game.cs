@@ -23,18 +23,8 @@ public class nui_game : Component
     public soundUnit? mainmenu_music;
     public readonly List<Button> holdable_btns = new();
     public bool fast_travel_start;
-    public Text? coins_TXT;
 
     static G hub => G.ORVO!;
-
-    public override void OnShow() => print_state();
-
-    /// <summary>Re-prints the coins the player holds.</summary>
-    public void print_state()
-    {
-        if (coins_TXT is null || G.ORVO is not { } h) return;
-        coins_TXT.Value = icon_glyph.of("coin") + h.coins_get();
-    }
 
     /// <summary>Runs each time the HUD is shown: a ride entered from the menus starts afresh, the music follows.</summary>
     public void start_game()
