@@ -9,8 +9,15 @@ namespace Quarrow.Game;
 /// </summary>
 public static class world_links
 {
-    /// <summary>The point that leads growth: the hero rider, else the camera rig.</summary>
-    public static float reference_x(G hub) => hub.camT.Position.X;
+    /// <summary>
+    /// The point that leads growth: the camera rig, held back to the hero's crashed bike while it lies on the
+    /// road, so the parts under it are not rebuilt ahead while the rider slides on.
+    /// </summary>
+    public static float reference_x(G hub)
+    {
+        float x = hub.camT.Position.X;
+        return hub.PL?.bikerS?.BIKE is { is_ridden: false } b ? Math.Min(x, b.TR.Position.X) : x;
+    }
 
     public static bool reverse_ride(G hub) => false;
 

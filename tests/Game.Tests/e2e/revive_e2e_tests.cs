@@ -175,6 +175,12 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
     {
         var bike = hub.PL.bikerS?.BIKE;
         if (bike is null) return;
+        // A roadtrip that starts with no car in sight waits for a first press.
+        if (!bike.start_ride)
+        {
+            input.tap(Key.Right);
+            return;
+        }
         float x = bike.TR.Position.X, best = float.MaxValue, z = bike.TR.Position.Z;
         foreach (var p in hub.POOL.pool)
             foreach (var go in p.GOS)
