@@ -30,6 +30,12 @@ sealed class e2e_driver(HeadlessBackend backend)
             hold(0);
             return;
         }
+        // A roadtrip with nothing ahead still waits for a first press.
+        if (!bike.start_ride && hub.NUI.cur_group == "game")
+        {
+            hold(-1);
+            return;
+        }
         gather(hub);
         var at = bike.TR.Position;
         float line = hub.line_pos(at.X).Z, now = at.Z - line;
