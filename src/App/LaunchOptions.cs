@@ -7,8 +7,9 @@ public sealed class LaunchOptions
     public int? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int? Seed { get; private set; }
+    public bool Autoplay { get; private set; }
 
-    public const string Usage = "usage: Quarrow [--headless] [--frames N] [--screenshot PATH] [--seed N]";
+    public const string Usage = "usage: Quarrow [--headless] [--frames N] [--screenshot PATH] [--seed N] [--autoplay]";
 
     /// <summary>Parses the switches; a bad one gives an error text instead.</summary>
     public static LaunchOptions Parse(string[] args, out string? error)
@@ -22,6 +23,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = PositiveInt(args, ref i, ref error); break;
                 case "--seed": o.Seed = Int(args, ref i, ref error); break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--screenshot":
                     if (i + 1 < args.Length) o.ScreenshotPath = args[++i];
                     else error = "--screenshot needs a path";

@@ -78,6 +78,8 @@ public static class Program
         // The window shows at once: the content loads behind its first, empty frame.
         if (!options.Headless) EngineLoop.Frame();
         if (options.Seed is { } seed) Rng.InitState(seed);
+        debug.launch_seed = options.Seed;
+        debug.launch_autoplay = options.Autoplay;
         game_scenes.Register();
         UiAtlases.Check();
         ShaderCheck.CheckAll();

@@ -62,6 +62,64 @@ public static class AppRunner
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// Runs the game in the window already on the display until its log holds the text (or the deadline passes),
+    /// then asks it to quit with SIGTERM, so its screenshot shows that moment whatever the machine's speed.
+    /// While it runs, <paramref name="player"/> plays from outside with the window's id.
+    /// </summary>
+    public static (Result result, bool reached) RunUntilLog(string args, string dataDir, string text, int seconds, Action<string>? player = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(AppDll);
+        foreach (var a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
+        psi.Environment["QUARROW_DATA_DIR"] = Path.Combine(dataDir, "data");
+        psi.Environment["QUARROW_CONFIG_DIR"] = Path.Combine(dataDir, "config");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        Task? playing = null;
+        if (player is not null && WaitForWindow(60) is { } window) playing = Task.Run(() => player(window));
+        bool reached = WaitForLog(dataDir, text, seconds);
+        using (var term = Process.Start("sh", ["-c", $"kill -TERM {p.Id}"])) term.WaitForExit();
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit within 60 s of SIGTERM");
+        }
+        playing?.Wait(30_000);
+        return (new Result(p.ExitCode, stdout.Result, stderr.Result), reached);
+    }
+
+    /// <summary>The id of the game's window once it is up, or null after the deadline.</summary>
+    public static string? WaitForWindow(int seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            var (ok, output) = Xdotool("search --name ^Quarrow$");
+            if (ok && output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } id) return id.Trim();
+            Thread.Sleep(250);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Starts the hero once the event has begun: taps of both steering keys together (steering neither way)
+    /// until the window is gone or the log shows the ride under way.
+    /// </summary>
+    public static void PressToStart(string dataDir, string window, string under_way)
+    {
+        if (!WaitForLog(dataDir, "start_event", 90)) return;
+        while (!LogHas(dataDir, under_way) && Xdotool($"getwindowname {window}").ok)
+        {
+            Xdotool($"windowfocus {window}");
+            Xdotool("keydown Left Right");
+            Thread.Sleep(150);
+            Xdotool("keyup Left Right");
+            Thread.Sleep(350);
+        }
+    }
+
     /// <summary>True once the game's log in that data folder holds the text.</summary>
     public static bool LogHas(string dataDir, string text) => LogCount(dataDir, text) > 0;
 

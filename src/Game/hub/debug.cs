@@ -21,11 +21,21 @@ public partial class debug : Component
     public bool autoplay;
     public List<_add_to_PP> add_to_player_prefs_list = new();
 
+    /// <summary>The seed given at launch: later reseeds keep the run reproducible instead of taking the clock.</summary>
+    public static int? launch_seed;
+
+    /// <summary>Switched on at launch, so window tests can let the game play on by itself.</summary>
+    public static bool launch_autoplay;
+
     /// <summary>Writes the developer list into the store, before the saved values are read.</summary>
     public void add_to_player_prefs()
     {
         foreach (var entry in add_to_player_prefs_list) TorvellPrefs.SetFloat(entry.name, entry.count);
     }
 
-    public override void Start() => enable_hotkeys = false;
+    public override void Start()
+    {
+        enable_hotkeys = false;
+        autoplay |= launch_autoplay;
+    }
 }

@@ -204,7 +204,11 @@ public partial class player : Component
             hold_right_btn_i = 2;
             if (hold_right_btn <= 9) hold_right_btn++;
         }
-        if (b is { start_ride: false, is_ridden: true } && (b.btn_left > 0f || b.btn_right > 0f)) b.start_ride = true;
+        if (b is { start_ride: false, is_ridden: true } && (b.btn_left > 0f || b.btn_right > 0f))
+        {
+            b.start_ride = true;
+            Log.Info("ride started");
+        }
     }
 
     // A side's counter survives one late step without a press and clears at the second.

@@ -274,6 +274,7 @@ public partial class fin_roadtrip : Component
         stats_heroism_GO.SetActive(has_count(true));
         hub.SL.save_all();
         next_btn.SetActive(true);
+        Log.Info("end screen counted");
         hub.CAMERA.last_shot_priority = Math.Min(hub.CAMERA.last_shot_priority, 1);
         camera_photoGO.SetActive(true);
         offer_skip(hub, ev);

@@ -86,6 +86,7 @@ public class message : Component
     {
         showen_timer = 0f;
         if (m_window is null) return;
+        Log.Info("message " + m_window.Name);
         if (GO.ActiveSelf && m_window != current && current is { important: true } && !m_window.important) return;
         if (current is not null) run(current.message_actions, Op.End);
         inspected_go = null;

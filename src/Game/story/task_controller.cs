@@ -40,6 +40,7 @@ public class task_controller : Component
     public void start_task(string name, task? origin)
     {
         last_task = name;
+        Log.Info("started task " + name);
         var copy = clone_task(name);
         active_task = copy;
         if (copy is null) return;
@@ -61,6 +62,7 @@ public class task_controller : Component
     public void start_holded_task(string name, task? origin)
     {
         last_task = name;
+        Log.Info("started task " + name);
         var copy = clone_task(name);
         holded_task = copy;
         if (copy is null) return;

@@ -92,7 +92,8 @@ public partial class task_scheme : Asset, IValidate
         return result;
     }
 
-    // The lists after a seeded build must not repeat it, so the generator takes the clock.
+    // The lists after a seeded build must not repeat it, so the generator takes the clock, unless the run
+    // was launched with a seed and must play the same each time.
     static void reseed_from_clock() =>
-        Rng.InitState((int)Mathq.Clamp(Time.Elapsed % 10000f, 0f, 10000f));
+        Rng.InitState(debug.launch_seed is { } seed ? unchecked(seed * 31 + 17) : (int)Mathq.Clamp(Time.Elapsed % 10000f, 0f, 10000f));
 }
