@@ -99,6 +99,28 @@ public class task_scheme_tests : IDisposable
     }
 
     [Fact]
+    public void A_run_launched_with_a_seed_is_reseeded_from_it_instead_of_the_clock()
+    {
+        var scheme = story_scheme(2, 2);
+        debug.launch_seed = 7;
+        try
+        {
+            scheme.build_task_list();
+            var first = Rng.State;
+            game.Frames(37);
+            Rng.InitState(99);
+            scheme.build_task_list();
+            Assert.Equal(first, Rng.State);
+            Rng.InitState((int)(Time.Elapsed % 10000f));
+            Assert.NotEqual(Rng.State, first);
+        }
+        finally
+        {
+            debug.launch_seed = null;
+        }
+    }
+
+    [Fact]
     public void A_story_build_ends_by_reseeding_from_the_clock()
     {
         var scheme = story_scheme(2, 2);
