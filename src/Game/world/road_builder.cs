@@ -88,7 +88,9 @@ public partial class road_builder : Component
             }
         car_pool_id = pool.get_index("simple_car");
         for (int i = 0; i < road_count; i++)
-            road_prts.Add(Prefabs.Instantiate(road_prt_prefab, Transform).GetComponent<road_prt>()!);
+            // At the scene's root: the origin shift moves only objects without a parent of their own.
+            road_prts.Add(Prefabs.Instantiate(road_prt_prefab).GetComponent<road_prt>()!);
+        if (hub.effects2xpos.Count == 0) hub.effects2xpos.AddRange(hub.effects);
         road_vec = new Vector3(1f, 0f, 0f);
         rnd_road_vec_y(true, -1);
         rnd_road_vec_z(true, -1);

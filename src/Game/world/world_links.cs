@@ -10,13 +10,18 @@ namespace Quarrow.Game;
 public static class world_links
 {
     /// <summary>The point that leads growth: the hero rider, else the camera rig.</summary>
-    public static float reference_x(G hub) => hub.camT.Position.X;
+    public static float reference_x(G hub) =>
+        hub.PL is { } pl && pl.bikerS.IsAlive() ? pl.bikerS!.TR.Position.X : hub.camT.Position.X;
 
-    public static bool reverse_ride(G hub) => false;
+    public static bool reverse_ride(G hub) => hub.PL is { reverse_ride_mode: true };
 
-    public static float hero_nitro(G hub) => 0f;
+    /// <summary>The hero bike's nitro count; 0 without a hero.</summary>
+    public static float hero_nitro(G hub) => hero_bike(hub)?.prop_nitro_ID?.count ?? 0f;
 
-    public static float hero_speed_limit(G hub) => 0f;
+    /// <summary>The hero bike's speed limit; -1 without a hero, so that no limit rule applies.</summary>
+    public static float hero_speed_limit(G hub) => hero_bike(hub)?.prop_speed_limit ?? -1f;
+
+    public static bike? hero_bike(G hub) => hub.PL is { } pl && pl.bikerS.IsAlive() && pl.bikerS!.BIKE.IsAlive() ? pl.bikerS.BIKE : null;
 
     public static bool event_is_race(G hub) => hub.EVENT.current?.is_race() is not null;
 

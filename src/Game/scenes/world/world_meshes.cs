@@ -18,6 +18,7 @@ public static class world_meshes
         ["rock"] = rock,
         ["gantry"] = gantry,
         ["gantry_coll"] = gantry_coll,
+        ["tunnel_separator"] = world_models.separator,
     };
 
     static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);

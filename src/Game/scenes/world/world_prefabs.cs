@@ -15,10 +15,12 @@ public static class world_prefabs
 
     public static void Register()
     {
+        Prefabs.Built = xpos_wiring.attach;
         Prefabs.Register("road_prt", road_prt_part);
         Prefabs.Register("road_country_proto", road_country_proto);
         Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
         Prefabs.Register("mid_dec", () => decor("mid_dec", "gantry", true));
+        Prefabs.Register("tunnel_separator", tunnel_separator);
     }
 
     /// <summary>One ring part: what the prototype is baked into, seen and hit on the road layer.</summary>
@@ -32,6 +34,7 @@ public static class world_prefabs
         prt.collider = go.AddComponent<MeshCollider>();
         prt.GO = go;
         prt.TR = go.Transform;
+        go.AddComponent<xpos_reset>();
         return go;
     }
 
@@ -59,6 +62,15 @@ public static class world_prefabs
         return go;
     }
 
+    static GameObject tunnel_separator()
+    {
+        var go = new GameObject("tunnel_separator");
+        go.AddComponent<MeshFilter>().Mesh = world_meshes.get("tunnel_separator");
+        go.AddComponent<MeshRenderer>().SharedMaterial = world_material;
+        go.AddComponent<xpos_reset>();
+        return go;
+    }
+
     /// <summary>A pooled decor object: its mesh is swapped by the road builder as the theme asks.</summary>
     static GameObject decor(string name, string mesh, bool solid)
     {
@@ -66,6 +78,7 @@ public static class world_prefabs
         go.AddComponent<MeshFilter>().Mesh = world_meshes.get(mesh);
         go.AddComponent<MeshRenderer>().SharedMaterial = world_material;
         if (solid) go.AddComponent<MeshCollider>();
+        go.AddComponent<xpos_reset>();
         return go;
     }
 }

@@ -46,7 +46,9 @@ public static class world_scene
 
     static road_builder build_road(Transform parent, Light sun)
     {
-        var bld = new GameObject("road", parent).AddComponent<road_builder>();
+        var road = new GameObject("road", parent);
+        var bld = road.AddComponent<road_builder>();
+        road.AddComponent<check_xpos_reset>();
         bld.LIGHT = sun;
         bld.collide_world_mask = (1 << 0) | (1 << world_prefabs.road_layer);
         bld.collide_side_mask = 1 << 0;
