@@ -70,7 +70,12 @@ public class event_controller : Component
         if (!into_arcade) h.PL.reset_game("start_event " + ev.Name);
         ev.special_start_event();
         var trip = get_cur_roadtrip();
-        if (!into_arcade && trip?.use_atmosphere is { } atm) h.THEME.set_atmosphere(atm, 1000f);
+        if (!into_arcade)
+        {
+            h.THEME.set_light();
+            h.THEME.shuffle_atmosphere();
+            if (h.THEME.event_atmosphere(trip) is { } atm) h.THEME.set_atmosphere(atm, 1000f);
+        }
         h.THEME.atm_change_phase = 0.99f;
         if (!into_arcade) begin_ride(ev);
         if (into_arcade)
@@ -203,6 +208,8 @@ public class event_controller : Component
     {
         Log.Info("drive_next_rtp");
         hub.AUDIO.play("fin_screen2road_trip", hub.PL.bikerS?.TR);
+        hub.THEME.shuffle_atmosphere();
+        hub.THEME.force_update_atm();
         hub.FINRT.disapear();
         // The next button hands the road back to the HUD, which lets the held stretch go on.
         hub.NUI.show_group("game");

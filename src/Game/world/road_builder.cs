@@ -44,6 +44,16 @@ public partial class road_builder : Component
     public int coins_id = -1;
     public int curcoin;
     public GameObject? tonnel_top_holderGO;
+    public Transform? tonnel_top_holder;
+    public tonnel_spot_controller? tonnel_spot;
+    public crossway? CROSSWAY;
+    public GameObject? waterGO;
+    public Vector3 waterOFFSET;
+    public Vector3 waterOLD;
+    public Material? waterMAT;
+    public water? WATER;
+    public Transform? goodraysTR;
+    public Material? goodraysPSmat;
     public Light? LIGHT;
     public float shadow_distance;
     public float shadow_bias;
@@ -87,6 +97,7 @@ public partial class road_builder : Component
                 decorMF.Add(go.GetComponent<MeshFilter>()!);
             }
         car_pool_id = pool.get_index("simple_car");
+        if (CROSSWAY is not null) CROSSWAY.GO.SetActive(false);
         for (int i = 0; i < road_count; i++)
             // At the scene's root: the origin shift moves only objects without a parent of their own.
             road_prts.Add(Prefabs.Instantiate(road_prt_prefab).GetComponent<road_prt>()!);
@@ -140,7 +151,9 @@ public partial class road_builder : Component
         build_road_from = build_road_to = 0f;
         hilldown_start = hilldown_end = -1000f;
         road_bld_Ysmooth = road_bld_Zsmooth = force_straight ? 0f : 1f;
+        tonnel_spot?.GameObject.SetActive(false);
         if (tonnel_top_holderGO is not null) tonnel_top_holderGO.SetActive(false);
+        CROSSWAY?.GO.SetActive(false);
         build_road_holder = null;
         on_road = on_road_max + 4;
         on_crossway = on_crossway_max;

@@ -57,11 +57,13 @@ public partial class road_builder
         foreach (var ps in hub.effects2xpos)
             if (ps.IsAlive()) ps.Translate(back);
         for (int i = 0; i < spline_points.Count; i++) spline_points[i] += back;
+        waterOLD.X -= h;
         if (hilldown_start > -1000f && hilldown_end > -1000f)
         {
             hilldown_start -= h;
             hilldown_end -= h;
         }
+        tonnel_spot?.xpos_off();
         road_pos.X -= h;
         build_road_from -= h;
         build_road_to -= h;

@@ -17,7 +17,10 @@ public static class world_prefabs
     {
         Prefabs.Built = xpos_wiring.attach;
         Prefabs.Register("road_prt", road_prt_part);
-        Prefabs.Register("road_country_proto", road_country_proto);
+        Prefabs.Register("road_country_proto", () => proto("road_country_proto", country_mesh ??= road_strip.build(), null));
+        Prefabs.Register("road_desert_proto", () => proto("road_desert_proto", desert_mesh ??= road_strip.build("road_desert", road_strip.desert), null));
+        Prefabs.Register("road_tunnel_proto", () => proto("road_tunnel_proto", tunnel_mesh ??= world_models.tunnel_strip(),
+            tunnel_coll ??= world_models.tunnel_floor_strip()));
         Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
         Prefabs.Register("mid_dec", () => decor("mid_dec", "gantry", true));
         Prefabs.Register("tunnel_separator", tunnel_separator);
@@ -38,10 +41,12 @@ public static class world_prefabs
         return go;
     }
 
-    /// <summary>The skinned strip with its 11 bones, used only as a mould.</summary>
-    static GameObject road_country_proto()
+    static Mesh? country_mesh, desert_mesh, tunnel_mesh, tunnel_coll;
+
+    /// <summary>A skinned strip with its 11 bones, used only as a mould; with a collision strip of its own when given.</summary>
+    static GameObject proto(string name, Mesh display, Mesh? coll)
     {
-        var go = new GameObject("road_country_proto");
+        var go = new GameObject(name);
         var proto = go.AddComponent<proto_road_prt>();
         proto.T = go.Transform;
         var bones = new Transform[road_strip.bones];
@@ -54,11 +59,19 @@ public static class world_prefabs
             proto.points.Add(bone);
         }
         var skin = go.AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = road_strip.build();
+        skin.SharedMesh = display;
         skin.Bones = bones;
         skin.SharedMaterial = world_material;
         proto.mesh_MR = skin;
         proto.phus_MR = skin;
+        if (coll is not null)
+        {
+            var phys = new GameObject(name + "_coll", go.Transform).AddComponent<SkinnedMeshRenderer>();
+            phys.SharedMesh = coll;
+            phys.Bones = bones;
+            phys.Enabled = false;
+            proto.phus_MR = phys;
+        }
         return go;
     }
 
