@@ -55,6 +55,7 @@ public class enemy_tests : combat_fixture
     [InlineData(false)]
     public void A_spawned_rider_reaches_and_holds_his_working_offset(bool front)
     {
+        clear_traffic();
         var e = spawn(front);
         Assert.InRange(e.mid_dist, 7f, 8f);
         Assert.True(ride_until(() => e.in_position(e.mid_dist), 12f), $"reaches {e.mid_dist} ahead from {(front ? "the front" : "behind")}");

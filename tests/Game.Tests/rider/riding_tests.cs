@@ -13,16 +13,20 @@ public class riding_tests : rider_fixture
         hero_bike.start_ride = true;
         seconds(30f);
         float x30 = hero_bike.TR.Position.X;
+        // The world moves back under him every so often: the distance counts each shift.
+        float shifted = 0f;
         for (int i = 0; i < 30 * 60; i++)
         {
+            float before = hero_bike.TR.Position.X;
             Engine.RunFrames(1);
+            if (hero_bike.TR.Position.X < before - 50f) shifted += hub.BLD.xoffset_max;
             var off = off_line();
             Assert.InRange(off.Z, -4.651f, 4.651f);
             Assert.InRange(off.Y, -0.01f, 0.3f);
         }
         Assert.True(hero_bike.is_ridden);
         Assert.Equal(15.1f, hero_bike.OBJ.veloc.X);
-        Assert.Equal(30f * 15.1f, hero_bike.TR.Position.X - x30, 1f);
+        Assert.Equal(30f * 15.1f, hero_bike.TR.Position.X + shifted - x30, 1f);
         Assert.Equal(hero_bike.biker_root, hero.TR.Parent);
     }
 
@@ -94,8 +98,14 @@ public class riding_tests : rider_fixture
         Assert.Equal(hero_bike.biker_root, hero.TR.Parent);
         Assert.False(hero.RBS.GameObject.ActiveSelf);
         hero_bike.start_ride = true;
-        seconds(3f);
-        Assert.True(hero_bike.TR.Position.X > crash_x + 20f);
+        float shifted = 0f;
+        for (int i = 0; i < 3 * 60; i++)
+        {
+            float before = hero_bike.TR.Position.X;
+            Engine.RunFrames(1);
+            if (hero_bike.TR.Position.X < before - 50f) shifted += hub.BLD.xoffset_max;
+        }
+        Assert.True(hero_bike.TR.Position.X + shifted > crash_x + 20f);
         Assert.InRange(off_line().Y, -0.01f, 0.3f);
     }
 

@@ -19,6 +19,8 @@ public static class world_tunnel_scene
     static void build_entrance(road_builder bld)
     {
         var go = new GameObject("tonnel_top_holder");
+        // Hidden while it is wired: its parts start only once the builder shows it at a tunnel.
+        go.SetActive(false);
         var top = go.AddComponent<tonnel_top_holder>();
         top.TR = go.Transform;
         var shell = new GameObject("top", go.Transform);
@@ -30,7 +32,6 @@ public static class world_tunnel_scene
         build_train(go.Transform);
         bld.tonnel_top_holderGO = go;
         bld.tonnel_top_holder = go.Transform;
-        go.SetActive(false);
     }
 
     // The line runs across the road over the tunnel's hill, so the train's own x is the world's z.
