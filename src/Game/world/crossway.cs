@@ -11,6 +11,8 @@ public class crossway : Component
     public GameObject GO = null!;
     public readonly List<Transform> points = new();
     public bool points_exist;
+    /// <summary>The ground riders touch: mirrored back, so only the look takes the branch's side.</summary>
+    public Transform? collTR;
 
     static G hub => G.ORVO!;
 
@@ -19,7 +21,9 @@ public class crossway : Component
         var bld = hub.BLD;
         GO.SetActive(true);
         TR.Position = bld.road_pos + new Vector3(5f, 0f, 0f);
-        TR.LocalScale = new Vector3(1f, 1f, Rng.Range(0, 2) == 0 ? -1f : 1f);
+        float side = Rng.Range(0, 2) == 0 ? -1f : 1f;
+        TR.LocalScale = new Vector3(1f, 1f, side);
+        if (collTR is not null) collTR.LocalScale = new Vector3(1f, 1f, side);
         for (int i = 0; i < points.Count - 1; i++)
         {
             bld.spline_points.Add(points[i].Position);
@@ -32,8 +36,9 @@ public class crossway : Component
 
     public override void Update()
     {
-        if (!G.ORVO.IsAlive() || hub.PL?.bikerS is not { } hero || !hero.IsAlive()) return;
-        if (hero.TR.Position.X > TR.Position.X + 50f) GO.SetActive(false);
+        // Without a hero (a road seen from the menu's camera) the camera's x leads, as it does the road.
+        if (!G.ORVO.IsAlive()) return;
+        if (world_links.reference_x(hub) > TR.Position.X + 50f) GO.SetActive(false);
     }
 
     public override void OnHide() => take_points_back();

@@ -51,6 +51,8 @@ public partial class road_builder
         if (on_crossway <= 0)
         {
             world_links.next_roadtrip_part(hub);
+            // With no roadtrip to name the next road, the road leaves the tunnel the way it came in.
+            if (hub.THEME.cur_theme is { is_tonnel: true } && hub.THEME.old_road is { } back) hub.THEME.change_road(back);
             if (on_crossway <= 0)
             {
                 tonnel_spot?.set_pos();

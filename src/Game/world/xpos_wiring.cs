@@ -14,7 +14,11 @@ public static class xpos_wiring
         var xr = root.AddComponent<xpos_reset>();
         if (root.GetComponent<coin>() is { } c) xr.offsetEV.Add(c.Xoffset);
         if (root.GetComponent<car>() is { } car) xr.offsetEV.Add(car.xpos_offset);
-        if (root.GetComponent<bomb>() is { } b) xr.offsetEV.Add(() => b.offset_xpos(G.ORVO!.BLD.xoffset_max));
+        if (root.GetComponent<bomb>() is { } b)
+        {
+            xr.offsetEV.Add(() => b.offset_xpos(G.ORVO!.BLD.xoffset_max));
+            root.AddComponent<bomb_xpos_hold>().BOMB = b;
+        }
     }
 
     static bool moves_with_world(GameObject go) =>

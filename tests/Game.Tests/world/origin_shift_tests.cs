@@ -50,9 +50,10 @@ public class origin_shift_tests : IDisposable
     {
         grow_road_to(hero_x + 60f);
         place_hero(hero_x);
-        float rider = hub.PL.bikerS!.TR.Position.X;
-        // The rider sits a little behind the bike's origin; the shift reads the rider.
-        place_hero(hero_x + (hero_x - rider));
+        // The shift reads the rider: off his seat, so that he stands exactly at the x of the case.
+        var rider = hub.PL.bikerS!.TR;
+        rider.SetParent(null);
+        rider.Position = new Vector3(hero_x, rider.Position.Y, rider.Position.Z);
         Assert.True(wait_for_shift(), "a shift within 100 frames");
         Assert.Equal(shift, bld.xoffset_max);
     }
@@ -154,8 +155,10 @@ public class origin_shift_tests : IDisposable
             game.Frames(1);
             if (bld.spline_points[0].X < first - 1f) travelled += bld.xoffset_max;
             var at = hero_bike.TR.Position;
+            // A crash throws the bike off the road and leaves it behind; while he rides he stays near the origin, on the road.
+            if (!hero_bike.is_ridden) continue;
             Assert.InRange(at.X, -30f, 260f);
-            Assert.True(MathF.Abs(at.Y - hub.line_pos(at.X).Y) < 4f, $"hero off the road height at frame {f}: {at}");
+            Assert.True(MathF.Abs(at.Y - hub.line_pos(at.X).Y) < 1f, $"hero off the road height at frame {f}: {at}");
         }
         Assert.True(travelled >= 300f, $"the world moved back by {travelled} in all");
     }

@@ -133,6 +133,14 @@ public static class world_models
 
     public const int crossway_points = 21;
 
+    /// <summary>What riders touch of the crossway: one flat slab under its whole length.</summary>
+    public static Mesh crossway_ground()
+    {
+        var b = new MeshBuilder();
+        b.Box(grass, MeshBuilder.Trs(new Vector3(5f, -0.15f, 0f), new Vector3(20f, 0.3f, 84f)));
+        return b.ToMesh("crossway_ground");
+    }
+
     /// <summary>A flat crossroads 20 units long whose side road leaves to the left (+z) at its middle.</summary>
     public static Mesh crossway_mesh()
     {

@@ -57,10 +57,13 @@ public static class world_tunnel_scene
         var cw = go.AddComponent<crossway>();
         cw.GO = go;
         cw.TR = go.Transform;
-        var mesh = world_models.crossway_mesh();
-        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshFilter>().Mesh = world_models.crossway_mesh();
         go.AddComponent<MeshRenderer>().SharedMaterial = world_prefabs.world_material;
-        go.AddComponent<MeshCollider>().SetTriangles(mesh.Vertices, mesh.Triangles);
+        // Flat and the same on both sides; kept unmirrored, so its faces never turn away from a cast.
+        var ground = world_models.crossway_ground();
+        var coll = new GameObject("ground", go.Transform) { Layer = world_prefabs.road_layer };
+        coll.AddComponent<MeshCollider>().SetTriangles(ground.Vertices, ground.Triangles);
+        cw.collTR = coll.Transform;
         for (int i = 0; i < world_models.crossway_points; i++)
         {
             var p = new GameObject("p" + i, go.Transform).Transform;
