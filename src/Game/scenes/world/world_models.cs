@@ -164,4 +164,30 @@ public static class world_models
         b.Box(concrete, MeshBuilder.Trs(new Vector3(8.8f, 0.6f, 6f), new Vector3(0.08f, 1.2f, 0.08f)));
         return b.ToMesh("crossway");
     }
+
+    /// <summary>A unit quad facing -z, which the road's shadow placement turns to face up.</summary>
+    public static Mesh shadow_quad()
+    {
+        var b = new MeshBuilder();
+        b.Quad(Color.White, System.Numerics.Matrix4x4.Identity);
+        return b.ToMesh("ground_shadow");
+    }
+
+    static Texture2D? blob;
+
+    /// <summary>White with a soft round falloff of alpha; the material's colour darkens it.</summary>
+    public static Texture2D shadow_blob()
+    {
+        if (blob is not null) return blob;
+        const int size = 32;
+        var img = new PixelImage(size, size, PixelFormat.Rgba32);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float a = Math.Clamp(1f - (dx * dx + dy * dy), 0f, 1f);
+                img.SetPixel(x, y, new Color(1f, 1f, 1f, a * a));
+            }
+        return blob = new Texture2D(img, "shadow_blob");
+    }
 }

@@ -15,7 +15,7 @@ public static class world_prefabs
 
     public static void Register()
     {
-        Prefabs.Built = xpos_wiring.attach;
+        Prefabs.Built = world_wiring.attach;
         Prefabs.Register("road_prt", road_prt_part);
         Prefabs.Register("road_country_proto", () => proto("road_country_proto", country_mesh ??= road_strip.build(), null));
         Prefabs.Register("road_desert_proto", () => proto("road_desert_proto", desert_mesh ??= road_strip.build("road_desert", road_strip.desert), null));
@@ -24,6 +24,8 @@ public static class world_prefabs
         Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
         Prefabs.Register("mid_dec", () => decor("mid_dec", "gantry", true));
         Prefabs.Register("tunnel_separator", tunnel_separator);
+        Prefabs.Register("ground_shadow", () => shadow("ground_shadow", 0.42f));
+        Prefabs.Register("ground_shadow_x2", () => shadow("ground_shadow_x2", 0.75f));
     }
 
     /// <summary>One ring part: what the prototype is baked into, seen and hit on the road layer.</summary>
@@ -72,6 +74,27 @@ public static class world_prefabs
             phys.Enabled = false;
             proto.phus_MR = phys;
         }
+        return go;
+    }
+
+    static readonly Dictionary<float, Material> shadow_looks = new();
+    static Mesh? shadow_quad;
+
+    /// <summary>A soft dark disc, laid on the road by its caster's shadow component.</summary>
+    static GameObject shadow(string name, float darkness)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().Mesh = shadow_quad ??= world_models.shadow_quad();
+        if (!shadow_looks.TryGetValue(darkness, out var mat))
+            shadow_looks[darkness] = mat = new Material(Shader.Unlit)
+            {
+                Name = name, Blend = BlendMode.Alpha, DepthWrite = false, MainTexture = world_models.shadow_blob(),
+                Color = new Color(0f, 0f, 0f, darkness),
+            };
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.SharedMaterial = mat;
+        mr.CastShadows = false;
+        mr.ReceiveShadows = false;
         return go;
     }
 

@@ -4,12 +4,14 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// Gives every copy of a kind that lives in world space its origin-shift component, with the handlers
-/// of the components that keep world x values of their own. Templates of other kinds are left alone.
+/// of the components that keep world x values of their own, and riders, bikes, cars and boxes their blob
+/// shadows. Templates of other kinds are left alone.
 /// </summary>
-public static class xpos_wiring
+public static class world_wiring
 {
     public static void attach(GameObject root)
     {
+        if (casts_blob_shadow(root) && root.GetComponent<ground_shadow>() is null) root.AddComponent<ground_shadow>();
         if (root.GetComponent<xpos_reset>() is not null || !moves_with_world(root)) return;
         var xr = root.AddComponent<xpos_reset>();
         if (root.GetComponent<coin>() is { } c) xr.offsetEV.Add(c.Xoffset);
@@ -20,6 +22,10 @@ public static class xpos_wiring
             root.AddComponent<bomb_xpos_hold>().BOMB = b;
         }
     }
+
+    static bool casts_blob_shadow(GameObject go) =>
+        go.GetComponent<bike>() is not null || go.GetComponent<car>() is not null
+        || go.GetComponent<biker>() is not null || go.GetComponent<item_box>() is not null;
 
     static bool moves_with_world(GameObject go) =>
         go.GetComponent<coin>() is not null || go.GetComponent<car>() is not null || go.GetComponent<bomb>() is not null
