@@ -4,14 +4,20 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// Gives every copy of a kind that lives in world space its origin-shift component, with the handlers
-/// of the components that keep world x values of their own, and riders, bikes, cars and boxes their blob
-/// shadows. Templates of other kinds are left alone.
+/// of the components that keep world x values of their own; riders, bikes, cars and boxes get their blob
+/// shadows and bikes their engine. Templates of other kinds are left alone.
 /// </summary>
 public static class world_wiring
 {
     public static void attach(GameObject root)
     {
         if (casts_blob_shadow(root) && root.GetComponent<ground_shadow>() is null) root.AddComponent<ground_shadow>();
+        if (root.GetComponent<bike>() is { } bk && root.GetComponent<bike_sound_controller>() is null)
+        {
+            var engine = root.AddComponent<bike_sound_controller>();
+            engine.BIKE = bk;
+            engine.AS = root.AddComponent<AudioSource>();
+        }
         if (root.GetComponent<xpos_reset>() is not null || !moves_with_world(root)) return;
         var xr = root.AddComponent<xpos_reset>();
         if (root.GetComponent<coin>() is { } c) xr.offsetEV.Add(c.Xoffset);

@@ -7,6 +7,7 @@ namespace Quarrow.Game;
 public static class world_prefabs
 {
     public const int road_layer = 8;
+    public const string pass_by_sound = "pass_by_whoosh";
 
     static Material? vertex_lit;
 
@@ -104,6 +105,7 @@ public static class world_prefabs
         go.AddComponent<MeshFilter>().Mesh = world_meshes.get("tunnel_separator");
         go.AddComponent<MeshRenderer>().SharedMaterial = world_material;
         go.AddComponent<xpos_reset>();
+        go.AddComponent<pass_by>().SU = Assets.Get<soundUnit>(pass_by_sound);
         return go;
     }
 
@@ -113,7 +115,11 @@ public static class world_prefabs
         var go = new GameObject(name);
         go.AddComponent<MeshFilter>().Mesh = world_meshes.get(mesh);
         go.AddComponent<MeshRenderer>().SharedMaterial = world_material;
-        if (solid) go.AddComponent<MeshCollider>();
+        if (solid)
+        {
+            go.AddComponent<MeshCollider>();
+            go.AddComponent<pass_by>().SU = Assets.Get<soundUnit>(pass_by_sound);
+        }
         go.AddComponent<xpos_reset>();
         return go;
     }
