@@ -106,6 +106,7 @@ public class enemy_tests : combat_fixture
     [Fact]
     public void An_enemy_bomb_is_lobbed_back_and_goes_off_at_the_hero()
     {
+        clear_traffic();
         var combat = new task_combat { attak_culldown_max = 0.3f, attak_count_max = 1 };
         hub.TASK.active_task = combat;
         var e = spawn(true, 3);
