@@ -32,6 +32,7 @@ public partial class road_builder : Component
     public MeshFilter? middec_MF;
     public MeshCollider? middec_MC;
     public List<Vector3> spline_points = new();
+    public ground_fx? GROUNDFX;
     public bool hide_ground_fx;
     public List<float> way_points = new();
     public float way_z;
@@ -141,6 +142,7 @@ public partial class road_builder : Component
     public void reset(bool force_straight = false)
     {
         var hub = G.ORVO!;
+        GROUNDFX?.GO.SetActive(false);
         perk_airbox_taken = false;
         GAME_START = false;
         if (special_build_scheme != "shop") special_build_scheme = "";

@@ -36,7 +36,12 @@ public partial class road_builder
         box.SetActive(true);
     }
 
-    public void set_hide_ground_fx(bool B) => hide_ground_fx = B;
+    /// <summary>Clearing the flag brings a hidden decal strip back at once.</summary>
+    public void set_hide_ground_fx(bool B)
+    {
+        hide_ground_fx = B;
+        if (!B && GROUNDFX is { } fx && !fx.GO.ActiveSelf) fx.GO.SetActive(true);
+    }
 
     /// <summary>Nothing holds the stretch: tunnel entrance, maybe a crossway, then the next roadtrip part.</summary>
     void stretch_end(G hub)

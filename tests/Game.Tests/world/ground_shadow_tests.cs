@@ -49,3 +49,38 @@ public class ground_shadow_tests : IDisposable
         Assert.Equal(car_go.Transform.Position.X, gs.shadows[0].TR.Position.X, 2);
     }
 }
+
+/// <summary>The strip of road marks lies ahead of the hero and leapfrogs on once the camera has passed it.</summary>
+public class ground_fx_tests : IDisposable
+{
+    readonly GameFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void the_strip_lies_35_to_45_ahead_and_jumps_on_once_the_camera_passes_it()
+    {
+        var hub = game.Hub;
+        var fx = hub.BLD.GROUNDFX!;
+        hub.BLD.set_hide_ground_fx(false);
+        Assert.True(fx.GO.ActiveSelf);
+        fx.place();
+        float hero = hub.PL.bikerS!.TR.Position.X;
+        Assert.InRange(fx.TR.Position.X - hero, 35f, 45f);
+        Assert.Equal(fx.TR.Position.X - 10f, fx.CHS[0].Position.X, 3);
+        Assert.Equal(1f, fx.CHS[1].Position.X - fx.CHS[0].Position.X, 3);
+        Assert.InRange(fx.place_dist, 15f, 49f);
+        float first = fx.TR.Position.X;
+        // A near jump mark, so that the hero's new place is on the road built so far.
+        fx.place_dist = 15f;
+        hub.PL.bikerS.BIKE!.TR.Position = hub.way_pos(first + 20f);
+        game.Frames(3);
+        Assert.NotEqual(first, fx.TR.Position.X);
+        Assert.InRange(fx.TR.Position.X - hub.PL.bikerS.TR.Position.X, 35f, 45f);
+        // With the flag set, the next jump hides the strip instead.
+        hub.BLD.set_hide_ground_fx(true);
+        fx.place_dist = -100f;
+        game.Frames(1);
+        Assert.False(fx.GO.ActiveSelf);
+    }
+}

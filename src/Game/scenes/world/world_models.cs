@@ -190,4 +190,25 @@ public static class world_models
             }
         return blob = new Texture2D(img, "shadow_blob");
     }
+
+    public const int ground_mark_pieces = 20;
+    static readonly Mesh?[] marks = new Mesh?[3];
+
+    /// <summary>One unit of road marks lying flat (y up): two skid lines, a dark patch or nothing much.</summary>
+    public static Mesh ground_mark(int piece)
+    {
+        int kind = piece % 7 < 4 ? 0 : piece % 7 < 6 ? 1 : 2;
+        if (marks[kind] is { } m) return m;
+        var b = new MeshBuilder();
+        var skid = new Color(0.05f, 0.05f, 0.06f, 0.55f);
+        var patch = new Color(0.12f, 0.12f, 0.14f, 0.45f);
+        if (kind == 0)
+        {
+            b.Box(skid, MeshBuilder.Trs(new Vector3(0.5f, 0.02f, 0.35f), new Vector3(1.02f, 0.005f, 0.16f)));
+            b.Box(skid, MeshBuilder.Trs(new Vector3(0.5f, 0.02f, -0.35f), new Vector3(1.02f, 0.005f, 0.16f)));
+        }
+        else if (kind == 1) b.Box(patch, MeshBuilder.Trs(new Vector3(0.5f, 0.02f, 1.6f), new Vector3(1.02f, 0.005f, 1.4f)));
+        else b.Box(patch, MeshBuilder.Trs(new Vector3(0.5f, 0.02f, -1.8f), new Vector3(0.6f, 0.005f, 0.9f)));
+        return marks[kind] = b.ToMesh("ground_mark" + kind);
+    }
 }

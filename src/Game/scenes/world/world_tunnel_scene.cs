@@ -14,6 +14,28 @@ public static class world_tunnel_scene
         bld.CROSSWAY = build_crossway();
         if (hub.NUI?.CANVAS is { } canvas) bld.tonnel_spot = build_exit_light(canvas);
         build_water(hub, bld);
+        bld.GROUNDFX = build_ground_fx();
+    }
+
+    // Skid marks and patched asphalt, one unit per piece, laid along the driving line.
+    static ground_fx build_ground_fx()
+    {
+        var go = new GameObject("ground_fx");
+        go.SetActive(false);
+        var fx = go.AddComponent<ground_fx>();
+        fx.TR = go.Transform;
+        fx.GO = go;
+        var mat = new Material(Shader.Unlit) { Name = "ground_marks", Blend = BlendMode.Alpha, DepthWrite = false, MainTexture = world_models.shadow_blob() };
+        for (int i = 0; i < world_models.ground_mark_pieces; i++)
+        {
+            var piece = new GameObject("mark" + i, go.Transform);
+            piece.AddComponent<MeshFilter>().Mesh = world_models.ground_mark(i);
+            var mr = piece.AddComponent<MeshRenderer>();
+            mr.SharedMaterial = mat;
+            mr.CastShadows = false;
+            fx.CHS.Add(piece.Transform);
+        }
+        return fx;
     }
 
     static void build_entrance(road_builder bld)
