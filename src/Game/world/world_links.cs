@@ -9,9 +9,14 @@ namespace Quarrow.Game;
 /// </summary>
 public static class world_links
 {
-    /// <summary>The point that leads growth: the hero rider, else the camera rig.</summary>
-    public static float reference_x(G hub) =>
-        hub.PL is { } pl && pl.bikerS.IsAlive() ? pl.bikerS!.TR.Position.X : hub.camT.Position.X;
+    /// <summary>The point that leads growth: the hero rider, else the camera rig. A rider thrown ahead of his
+    /// crashed bike leads from the bike, so that the road under it is not rebuilt elsewhere before he is back on.</summary>
+    public static float reference_x(G hub)
+    {
+        if (hub.PL is not { } pl || !pl.bikerS.IsAlive()) return hub.camT.Position.X;
+        float x = pl.bikerS!.TR.Position.X;
+        return hero_bike(hub) is { } b ? MathF.Min(x, b.TR.Position.X) : x;
+    }
 
     public static bool reverse_ride(G hub) => hub.PL is { reverse_ride_mode: true };
 

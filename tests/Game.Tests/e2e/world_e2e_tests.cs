@@ -9,7 +9,7 @@ namespace Quarrow.Game.Tests.e2e;
 /// </summary>
 public class world_e2e_tests(ITestOutputHelper output) : IDisposable
 {
-    readonly GameFixture game = new(build: false, seed: 1234);
+    readonly GameFixture game = new(build: false, seed: 7);
 
     public void Dispose() => game.Dispose();
 

@@ -147,3 +147,28 @@ public class road_builder_tests
         Assert.True(shown >= 20, $"{shown} decor beside the road");
     }
 }
+
+public class roadside_stop_tests
+{
+    [Fact]
+    public void a_road_with_a_motel_builds_eight_parts_stands_the_motel_at_its_end_and_stops()
+    {
+        var hub = world_fixture.Build();
+        var bld = hub.BLD;
+        hub.THEME.change_road(Assets.Get<road>("road_motel")!);
+        bld.reset();
+        Assert.Equal(55f, bld.road_pos.X, 3);
+        Assert.Equal(16, bld.on_road);
+        var motel = hub.POOL.pool[hub.POOL.get_index("place_motel")].GOS.Single();
+        Assert.False(motel.ActiveSelf);
+        for (int i = 0; i < 5; i++)
+        {
+            world_fixture.CameraBehindEnd(hub, 0f);
+            world_fixture.Frame();
+        }
+        Assert.True(motel.ActiveSelf);
+        Assert.Equal(55f, motel.Transform.Position.X, 3);
+        Assert.Equal(55f, bld.road_pos.X, 3);
+        Assert.Equal(11, bld.on_road);
+    }
+}

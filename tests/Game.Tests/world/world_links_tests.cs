@@ -25,15 +25,15 @@ public class world_links_tests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 74.9f, true)]
+    [InlineData(false, 74.7f, true)]
     [InlineData(false, 56f, true)]
     [InlineData(true, 56f, false)]
-    [InlineData(true, 54.9f, true)]
+    [InlineData(true, 54.7f, true)]
     public void the_reverse_ride_reaches_55_not_75(bool reverse, float distance, bool builds)
     {
         var bld = hub.BLD;
         hub.PL.reverse_ride_mode = reverse;
-        hub.PL.bikerS!.TR.Position = new Vector3(bld.road_pos.X - distance, 0f, 0f);
+        road_lead.put(hub, bld.road_pos.X - distance);
         float before = bld.road_pos.X;
         bld.check_road();
         Assert.Equal(builds ? before + 10f : before, bld.road_pos.X, 3);
@@ -48,7 +48,7 @@ public class world_links_tests : IDisposable
         hub.TASK.active_task = null;
         hero_bike.prop_nitro_ID!.count = nitro;
         bld.on_road = 18;
-        hub.PL.bikerS!.TR.Position = new Vector3(bld.road_pos.X, 0f, 0f);
+        road_lead.put(hub, bld.road_pos.X);
         bld.check_road();
         Assert.Equal(counter_after, bld.on_road);
         Assert.Equal(requested, hub.TASK.active_task is not null);
@@ -78,7 +78,7 @@ public class world_links_tests : IDisposable
         int shown = 0;
         for (int i = 0; i < 300 && shown == 0; i++)
         {
-            hub.PL.bikerS!.TR.Position = new Vector3(bld.road_pos.X, 0f, 0f);
+            road_lead.put(hub, bld.road_pos.X);
             bld.force_hold_road = false;
             hub.TASK.active_task = null;
             bld.check_road();

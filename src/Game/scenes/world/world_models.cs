@@ -211,4 +211,35 @@ public static class world_models
         else b.Box(patch, MeshBuilder.Trs(new Vector3(0.5f, 0.02f, -1.8f), new Vector3(0.6f, 0.005f, 0.9f)));
         return marks[kind] = b.ToMesh("ground_mark" + kind);
     }
+
+    static readonly Color motel_wall = new(0.93f, 0.86f, 0.7f);
+    static readonly Color motel_roof = new(0.55f, 0.22f, 0.16f);
+    static readonly Color motel_door = new(0.2f, 0.32f, 0.42f);
+    static readonly Color neon = new(1f, 0.3f, 0.35f);
+    static readonly Color yard = new(0.42f, 0.42f, 0.44f);
+
+    /// <summary>A one-storey roadside motel: a row of rooms, a pitched roof, a reception and a tall neon sign.</summary>
+    public static Mesh motel()
+    {
+        var b = new MeshBuilder();
+        b.Box(yard, MeshBuilder.Trs(new Vector3(14f, 0.02f, 0f), new Vector3(26f, 0.06f, 26f)));
+        b.Box(motel_wall, MeshBuilder.Trs(new Vector3(18f, 1.6f, 9f), new Vector3(22f, 3.2f, 6f)));
+        // Two slopes meeting at the ridge over the rooms' middle.
+        b.Wedge(motel_roof, MeshBuilder.Trs(new Vector3(18f, 3.9f, 7.5f), new Vector3(22.6f, 1.4f, 3.2f)));
+        b.Wedge(motel_roof, System.Numerics.Matrix4x4.CreateScale(22.6f, 1.4f, 3.2f) * System.Numerics.Matrix4x4.CreateRotationY(MathF.PI)
+            * System.Numerics.Matrix4x4.CreateTranslation(18f, 3.9f, 10.5f));
+        for (int i = 0; i < 6; i++)
+        {
+            float x = 9.5f + i * 3.4f;
+            b.Box(motel_door, MeshBuilder.Trs(new Vector3(x, 1.1f, 5.95f), new Vector3(1f, 2.2f, 0.1f)));
+            b.Box(window, MeshBuilder.Trs(new Vector3(x + 1.4f, 1.7f, 5.95f), new Vector3(1.1f, 0.8f, 0.1f)));
+        }
+        b.Box(motel_wall, MeshBuilder.Trs(new Vector3(5f, 2f, 9f), new Vector3(5f, 4f, 7f)));
+        b.Box(motel_roof, MeshBuilder.Trs(new Vector3(5f, 4.15f, 9f), new Vector3(5.6f, 0.3f, 7.6f)));
+        b.Box(window, MeshBuilder.Trs(new Vector3(5f, 1.8f, 5.45f), new Vector3(3f, 1.6f, 0.1f)));
+        b.Box(concrete, MeshBuilder.Trs(new Vector3(1.5f, 4f, 6.5f), new Vector3(0.4f, 8f, 0.4f)));
+        b.Box(train_dark, MeshBuilder.Trs(new Vector3(1.5f, 8.6f, 6.5f), new Vector3(0.5f, 2f, 5f)));
+        b.Box(neon, MeshBuilder.Trs(new Vector3(1.2f, 8.6f, 6.5f), new Vector3(0.15f, 1.4f, 4.4f)));
+        return b.ToMesh("motel");
+    }
 }
