@@ -125,7 +125,8 @@ public class riding_tests : rider_fixture
         seconds(4f);
         hero.OBJ.change_life(-1f, "test");
         PL.reset_game("test");
-        Assert.Equal(hub.way_pos(0f), hero_bike.TR.Position);
+        // Read back through the thrown rider's ragdoll, the origin comes with a few millionths of float noise.
+        Assert.True(Vector3.Distance(hub.way_pos(0f), hero_bike.TR.Position) < 1e-3f, $"bike at {hero_bike.TR.Position}");
         Assert.True(hero_bike.is_ridden);
         Assert.False(hero_bike.start_ride);
         Assert.Equal(3f, hero.OBJ.life_prop_ID!.count);

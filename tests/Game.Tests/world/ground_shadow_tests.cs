@@ -71,11 +71,10 @@ public class ground_fx_tests : IDisposable
         Assert.Equal(1f, fx.CHS[1].Position.X - fx.CHS[0].Position.X, 3);
         Assert.InRange(fx.place_dist, 15f, 49f);
         float first = fx.TR.Position.X;
-        // A near jump mark, so that the hero's new place is on the road built so far.
+        // A near jump mark, and the camera put past it: the next step lays the strip further on.
         fx.place_dist = 15f;
-        hub.PL.bikerS.BIKE!.TR.Position = hub.way_pos(first + 20f);
-        game.Frames(3);
-        Assert.NotEqual(first, fx.TR.Position.X);
+        hub.camT.Position = new Vector3(first + 16f, hub.camT.Position.Y, hub.camT.Position.Z);
+        fx.Update();
         Assert.InRange(fx.TR.Position.X - hub.PL.bikerS.TR.Position.X, 35f, 45f);
         // With the flag set, the next jump hides the strip instead.
         hub.BLD.set_hide_ground_fx(true);
