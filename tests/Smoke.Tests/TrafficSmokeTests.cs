@@ -10,9 +10,9 @@ public class TrafficSmokeTests : IDisposable
 {
     const string Xdotool = "/usr/bin/xdotool";
     const string XvfbBin = "/usr/bin/Xvfb";
-    // Some seven seconds of riding once the hero is started: the first cars, laid thirty and more ahead while he
+    // Some five seconds of riding once the hero is started, still on the first stretch: the first cars, laid thirty and more ahead while he
     // stood, and their coins are still in view.
-    const int Frames = 600;
+    const int Frames = 450;
 
     readonly string _dir = Directory.CreateTempSubdirectory("quarrow-traffic").FullName;
 
@@ -97,12 +97,31 @@ public class TrafficSmokeTests : IDisposable
     {
         Xdo(display, 60, "search", "--sync", "--name", "^Quarrow$");
         Xdo(display, 10, "mousemove", "640", "360");
+        WaitForRoadtrip();
         for (int i = 0; i < 16; i++)
         {
             Thread.Sleep(350);
             Xdo(display, 10, "keydown", "Left", "Right");
             Thread.Sleep(150);
             Xdo(display, 10, "keyup", "Left", "Right");
+        }
+    }
+
+    // The splash takes its own real time, longer on a busy machine: the taps begin once the game's log says
+    // the first roadtrip has started, or after a minute at most.
+    void WaitForRoadtrip()
+    {
+        var log = Path.Combine(_dir, "data", "quarrow.log");
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            try
+            {
+                using var f = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                if (new StreamReader(f).ReadToEnd().Contains("start_event se00_tutorial")) return;
+            }
+            catch (IOException) { }
+            Thread.Sleep(100);
         }
     }
 

@@ -60,8 +60,9 @@ public static class world_sky_scene
         ps.Shape.BoxSize = new Vector3(200f, 20f, 10f);
         emitter.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         ps.StartSpeed = new FloatRange(6f, 10f);
-        ps.StartLifetime = 60f;
-        ps.StartSize = new FloatRange(30f, 60f);
+        // Small and far: big soft billboards over the whole sky cost more to draw than they give.
+        ps.StartLifetime = 30f;
+        ps.StartSize = new FloatRange(12f, 24f);
         ps.StartColor = new Color(1f, 1f, 1f, 0.85f);
         ps.EmissionRate = 0.5f;
         var puff = ps.Material.MainTexture;
