@@ -11,14 +11,10 @@ public class ground_fx : Component
     public float place_dist = 15f;
     public GameObject GO = null!;
 
-    // Shown from inside other work (a task starting), so the placing waits for this strip's own step: the
-    // road-line scratch results of the hub belong to the caller until it has read them.
-    bool place_pending;
-
     public override void OnShow()
     {
         if (G.ORVO.IsAlive() && G.ORVO!.BLD is { hide_ground_fx: true }) GO.SetActive(false);
-        place_pending = true;
+        place();
     }
 
     public void place()
@@ -40,14 +36,7 @@ public class ground_fx : Component
     public override void Update()
     {
         var hub = G.ORVO;
-        if (!hub.IsAlive()) return;
-        if (place_pending)
-        {
-            place_pending = false;
-            place();
-            return;
-        }
-        if (hub!.camT.Position.X <= TR.Position.X + place_dist) return;
+        if (!hub.IsAlive() || hub!.camT.Position.X <= TR.Position.X + place_dist) return;
         if (hub.BLD.hide_ground_fx) GO.SetActive(false);
         else place();
     }

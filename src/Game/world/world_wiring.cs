@@ -38,5 +38,5 @@ public static class world_wiring
         || go.GetComponent<bike>() is not null || go.GetComponent<biker>() is not null
         || go.GetComponent<bikerRB>() is not null || go.GetComponent<item_box>() is not null
         || go.GetComponent<cargo>() is not null || go.GetComponent<npc>() is not null
-        || go.GetComponent<car_coins>() is not null;
+        || go.GetComponent<car_coins>() is not null || go.GetComponent<aim_point>() is not null;
 }
