@@ -70,7 +70,12 @@ public class event_controller : Component
         if (!into_arcade) h.PL.reset_game("start_event " + ev.Name);
         ev.special_start_event();
         var trip = get_cur_roadtrip();
-        if (!into_arcade && trip?.use_atmosphere is { } atm) h.THEME.set_atmosphere(atm, 1000f);
+        if (!into_arcade)
+        {
+            h.THEME.set_light();
+            h.THEME.shuffle_atmosphere();
+            if (h.THEME.event_atmosphere(trip) is { } atm) h.THEME.set_atmosphere(atm, 1000f);
+        }
         h.THEME.atm_change_phase = 0.99f;
         if (!into_arcade) begin_ride(ev);
         if (into_arcade)
@@ -211,6 +216,8 @@ public class event_controller : Component
             h.POOL.clear_range_exclude(x - 10f, x + 15f, h.PL.finscreen_pool_excl_list);
         }
         h.AUDIO.play("fin_screen2road_trip", h.PL.bikerS?.TR);
+        h.THEME.shuffle_atmosphere();
+        h.THEME.force_update_atm();
         h.FINRT.disapear();
         // The HUD takes the road back, which lets the held stretch go on: once the camera has swung back
         // behind the hero who pulled over, or at once when nobody did.

@@ -11,7 +11,7 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
 {
     const int MaxTripFrames = 60 * 60 * 6;
 
-    readonly GameFixture game = new(build: false, seed: 1234);
+    readonly GameFixture game = new(build: false, seed: 7);
     readonly List<string> trace = new();
 
     public void Dispose() => game.Dispose();
