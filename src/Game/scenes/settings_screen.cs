@@ -34,8 +34,10 @@ public static class settings_screen
         build_cloud(hub, screens, cloud);
         foreach (var g in new[] { settings, switches, languages, cloud })
             foreach (var element in g.nui_elements) element.SetActive(false);
-        add_open_button(hub, screens, "main_menu_screen");
-        add_open_button(hub, screens, "special_place_screen");
+        add_open_button(hub, screens.Find("main_menu_screen"), new Vector2(1f, 1f), new Vector2(-45f, -40f));
+        add_open_button(hub, screens.Find("special_place_screen"), new Vector2(1f, 1f), new Vector2(-45f, -40f));
+        // While riding, the place's settings are behind the pause button.
+        add_open_button(hub, screens.Find("pause_screen")?.Find("pause_panel"), new Vector2(1f, 1f), new Vector2(-38f, -34f));
     }
 
     static void build_settings(G hub, Transform screens, nui_group settings, nui_group switches, nui_group languages)
@@ -109,12 +111,12 @@ public static class settings_screen
         return text(tile.Transform, "info", "", 26f, new Vector2(0f, -15f), new Vector2(230f, 80f), Ink, TextAnchor.MiddleCenter);
     }
 
-    static void add_open_button(G hub, Transform screens, string screen_name)
+    static void add_open_button(G hub, Transform? screen, Vector2 anchor, Vector2 pos)
     {
-        if (screens.Find(screen_name) is not { } screen) return;
-        var b = button(screen, "settings_btn", icon_glyph.of("settings"), Vector2.Zero, new Vector2(60f, 54f), Tile, () => hub.NUI.show_group("settings"));
-        b.AnchorMin = b.AnchorMax = new Vector2(1f, 1f);
-        b.AnchoredPosition = new Vector2(-45f, -40f);
+        if (screen is null) return;
+        var b = button(screen, "settings_btn", icon_glyph.of("settings"), Vector2.Zero, new Vector2(54f, 48f), Tile, () => hub.NUI.show_group("settings"));
+        b.AnchorMin = b.AnchorMax = anchor;
+        b.AnchoredPosition = pos;
     }
 
     static nui_settings._subset_group tab(G hub, Transform parent, string group, string key, Vector2 pos, int index)
