@@ -15,7 +15,7 @@ public class _game_sets : Component
     public bool enable_sound = true;
     public bool enable_music = true;
     public bool enable_cloud = true;
-    public bool arcade_control = true;
+    public bool arcade_control;
     public float frameCount;
     public float nextUpdate;
     public float updateRate = 4f;

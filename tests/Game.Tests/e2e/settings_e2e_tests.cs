@@ -20,7 +20,8 @@ public class settings_e2e_tests : IDisposable
     {
         at_the_motel();
         var sets = hub.SETS;
-        Assert.True(sets.enable_sound && sets.enable_music && sets.enable_shadows && sets.arcade_control);
+        Assert.True(sets.enable_sound && sets.enable_music && sets.enable_shadows);
+        Assert.False(sets.arcade_control);
         Assert.False(sets.enable_HD);
 
         open_settings();
@@ -29,7 +30,7 @@ public class settings_e2e_tests : IDisposable
         click("shadows");
         click("vibro");
         click("hd");
-        click("control_real");
+        click("control_arcade");
         Assert.False(sets.enable_sound);
         Assert.True(hub.AUDIO.musicAS.AS.Mute, "music is muted at once");
         Assert.Equal(LightShadows.None, hub.BLD.LIGHT!.Shadows);
@@ -51,7 +52,7 @@ public class settings_e2e_tests : IDisposable
         Assert.False(sets.enable_shadows);
         Assert.False(sets.enable_VIBRO);
         Assert.True(sets.enable_HD);
-        Assert.False(sets.arcade_control);
+        Assert.True(sets.arcade_control);
         Assert.Equal(2, hub.LOC.selected_lang);
         Assert.Equal(LightShadows.None, hub.BLD.LIGHT!.Shadows);
         open_settings();
@@ -73,6 +74,9 @@ public class settings_e2e_tests : IDisposable
         game.Seconds(0.3f);
         input.click(hub.CONFIRM.yes.Transform.Parent!.GameObject);
         Assert.True(EngineLoop.RunUntil(() => SceneManager.ActiveName == splash_scene.Name, 60), "through the splash");
+        // A cleared store holds no consent either: the splash asks again.
+        Assert.True(EngineLoop.RunUntil(() => SceneManager.FindFirst<nui_ostrel_splash>() is { GDPRgo.ActiveSelf: true }, 60 * 10), "the consent panel");
+        input.click(SceneManager.FindFirst<nui_ostrel_splash>()!.GDPRgo.Transform.Find("accept")!.GameObject);
         Assert.True(EngineLoop.RunUntil(() => SceneManager.ActiveName == game_scene.Name && G.ORVO is { } h && h.EVENT.current is not null, 60 * 30), "the game starts afresh");
         Assert.Equal(0, TorvellPrefs.GetInt("se00_tutorial_event_fin"));
         Assert.Equal("se00_tutorial", hub.EVENT.current!.Name);
