@@ -35,6 +35,7 @@ public class nui_settings : Component
     /// <summary>The group's start: the first tab marked open, the buttons refreshed, the warning hidden.</summary>
     public void on_shown()
     {
+        Log.Info("settings shown");
         cloud_btn?.SetActive(false);
         cur_subset = 0;
         if (subsets.Count > 0) selector.LocalPosition = subsets[0].TR.LocalPosition;
