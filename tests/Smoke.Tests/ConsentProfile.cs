@@ -11,6 +11,7 @@ public static class ConsentProfile
 {
     public static void Give(string dir)
     {
+        Directory.CreateDirectory(Path.Combine(dir, "data"));
         Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(dir, "data"));
         Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(dir, "config"));
         Application.ContentPath = Path.Combine(AppRunner.RepoRoot, "content");

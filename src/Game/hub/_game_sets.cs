@@ -22,6 +22,13 @@ public class _game_sets : Component
     public int FPSint = 45;
     public int game_session;
 
+    // The saved HD choice applies from the first frame, once the camera knows the screen.
+    public override void Start()
+    {
+        var cam = G.ORVO!.camS;
+        if (working_resolution(cam.default_resolution, enable_HD) != cam.resolution) update_enable_HD();
+    }
+
     // Each press flips, applies, re-prints, saves and clicks: the change is on disk before the next one.
     public void pressBTN_switch_VIBRO()
     {

@@ -72,9 +72,10 @@ public sealed class cloud_folder
             Log.Warn("cloud folder: " + Path.GetFileName(path) + " is a link; not used");
             return false;
         }
-        if (Directory.Exists(path))
+        // A pipe or a device reads as an empty file and would hold the reader: only files with content count.
+        if (Directory.Exists(path) || info.Exists && info.Length == 0)
         {
-            Log.Warn("cloud folder: " + Path.GetFileName(path) + " is not a file; not used");
+            Log.Warn("cloud folder: " + Path.GetFileName(path) + " is not a saved game file; not used");
             return false;
         }
         return true;
