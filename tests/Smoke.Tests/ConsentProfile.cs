@@ -18,7 +18,7 @@ public static class ConsentProfile
         EngineLoop.Start(new HeadlessBackend());
         try
         {
-            splash_scene.Register();
+            game_scenes.Register();
             SceneManager.Load(splash_scene.Name);
             EngineLoop.RunFrames(1);
             var store = SceneManager.FindFirst<TorvellPrefs>()!;

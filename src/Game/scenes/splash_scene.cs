@@ -15,7 +15,7 @@ public static class splash_scene
         var root = new GameObject(Name);
         // The consent and the skip mark live in the game's store, read here before the game scene exists.
         var store = new GameObject("TorvellPrefs", root.Transform).AddComponent<TorvellPrefs>();
-        store.save_password = Assets.Get<store_settings>("store_settings")?.save_password ?? "";
+        store.save_password = (Assets.Get<store_settings>("store_settings") ?? throw new InvalidOperationException("splash: content asset 'store_settings' is missing")).save_password;
         store.ManualStart();
         var canvas = ui_build.canvas(root, Color.Black);
         build_picture(canvas.Transform);
