@@ -39,6 +39,7 @@ public static class AppRunner
     public static Result Run(string args, string dataDir, bool windowed, int timeoutSeconds = 180, string? appDll = null)
     {
         appDll ??= AppDll;
+        ConsentProfile.Give(dataDir);
         bool xvfb = windowed && !HasDisplay;
         var psi = new ProcessStartInfo
         {

@@ -25,6 +25,7 @@ public class TrafficSmokeTests : IDisposable
         Skip.If(!File.Exists(Xdotool), "xdotool is needed to press the first key: apt-get install -y xdotool");
         Directory.CreateDirectory(Path.Combine(_dir, "config"));
         File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
+        ConsentProfile.Give(_dir);
         // The window run is not seeded: a crest or a bend sometimes hides the traffic at the moment of the
         // picture. A few rides, each pictured a little later, give the check a fair chance.
         string seen = "";

@@ -20,6 +20,9 @@ public partial class debug : Component
     public bool display_way;
     public bool autoplay;
     public List<_add_to_PP> add_to_player_prefs_list = new();
+    public List<GameObject> hide_on_start = new();
+    public bool fix_fps;
+    public int fix_fps_count = 60;
 
     /// <summary>Writes the developer list into the store, before the saved values are read.</summary>
     public void add_to_player_prefs()
@@ -27,5 +30,15 @@ public partial class debug : Component
         foreach (var entry in add_to_player_prefs_list) TorvellPrefs.SetFloat(entry.name, entry.count);
     }
 
-    public override void Start() => enable_hotkeys = false;
+    public override void Start()
+    {
+        foreach (var go in hide_on_start)
+            if (go.IsAlive()) go.SetActive(false);
+        enable_hotkeys = false;
+    }
+
+    public override void Update()
+    {
+        if (fix_fps) Time.TargetFrameRate = fix_fps_count;
+    }
 }

@@ -74,6 +74,7 @@ public static class game_scene
         hub.CLOUD = add<cloud_save_control>(root, "cloud_save_control");
         hub.CLOUD_SET = add<settings_cloud>(root, "settings_cloud");
         hub.LINKS = add<web_links_controller>(root, "web_links_controller");
+        add<OnFocusMonitor>(root, "OnFocusMonitor");
     }
 
     static T add<T>(GameObject parent, string name) where T : Component, new() =>

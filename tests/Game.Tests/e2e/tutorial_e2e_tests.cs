@@ -150,6 +150,8 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(lang_select_scene.Name, SceneManager.ActiveName);
         var picker = SceneManager.FindFirst<lang_select>()!;
         input.click(picker.content.Transform.Find("next")!.GameObject);
+        Assert.True(EngineLoop.RunUntil(() => SceneManager.FindFirst<nui_ostrel_splash>() is { GDPRgo.ActiveSelf: true }, 60 * 10), "the consent panel");
+        input.click(SceneManager.FindFirst<nui_ostrel_splash>()!.GDPRgo.Transform.Find("accept")!.GameObject);
         Assert.True(EngineLoop.RunUntil(() => SceneManager.ActiveName == game_scene.Name && G.ORVO is not null, 60 * 10), "on to the game");
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is not null, 60 * 5), "the tutorial starts at once");
         note($"started {hub.EVENT.current!.Name} group {hub.NUI.cur_group}");
