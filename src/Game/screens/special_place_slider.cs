@@ -134,6 +134,7 @@ public class special_place_slider : Component
     /// <summary>The roadtrip count, the label, and the rewards with their glyphs.</summary>
     public static string describe(s_event ev)
     {
+        if (ev.is_daily() is not null) return daily_text(ev);
         string s = "";
         if (ev.roadtrips.Count > 1) s = "<size=10>" + Fmt.Int(ev.cur_roadtrip) + "/" + Fmt.Int(ev.roadtrips.Count) + "</size>\n";
         s += ev.get_lable();
