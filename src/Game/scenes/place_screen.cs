@@ -43,7 +43,7 @@ public static class place_screen
         catcher.Color = Color.Clear;
         s.slider_TR = content.Transform;
         s.sliderSR = content.GameObject.AddComponent<DragMover>();
-        var sel = panel(view.Transform, "selector", new Vector2(0f, SelectorY), new Vector2(196f, 62f), Frame);
+        var sel = panel(view.Transform, "selector", new Vector2(0f, SelectorY), new Vector2(204f, 70f), Frame);
         sel.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         sel.Transform.SetAsFirstSibling();
         s.selector_TR = sel.Transform;
@@ -53,7 +53,7 @@ public static class place_screen
 
     static s_event_btn_nui event_button(Transform parent)
     {
-        var rt = panel(parent, "event_btn", Vector2.Zero, new Vector2(190f, 60f), new Color(0f, 0f, 0f, 0.25f));
+        var rt = panel(parent, "event_btn", Vector2.Zero, new Vector2(190f, 60f), new Color(0.12f, 0.13f, 0.18f, 0.96f));
         var b = rt.GameObject.AddComponent<s_event_btn_nui>();
         rt.GameObject.AddComponent<Button>().OnClick.AddListener(b.press);
         var frame = panel(rt.Transform, "frame", Vector2.Zero, new Vector2(180f, 0f), new Color(1f, 1f, 1f, 0.18f));
