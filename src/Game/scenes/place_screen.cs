@@ -20,6 +20,7 @@ public static class place_screen
         var place = screen.GameObject.AddComponent<nui_special_place>();
         hub.NUIplace = place;
         place.sign_TXT = sign(screen.Transform);
+        heroism_bar(screen.Transform);
         var slider = screen.GameObject.AddComponent<special_place_slider>();
         hub.SPSLIDER = place.SPSLIDER = slider;
         carousel(slider, screen.Transform);
@@ -32,6 +33,23 @@ public static class place_screen
     {
         var board = panel(parent, "sign", new Vector2(-250f, 160f), new Vector2(260f, 64f), new Color(0.16f, 0.42f, 0.22f, 0.95f));
         return label(board.Transform, "sign_txt", "", 34f, Vector2.Zero, new Vector2(240f, 56f), Ink, TextAnchor.MiddleCenter);
+    }
+
+    // The race caption, then a track the bar fills from its left end.
+    static void heroism_bar(Transform parent)
+    {
+        var box = panel(parent, "heroism", new Vector2(-250f, 108f), new Vector2(260f, 36f), Panel);
+        var bar = box.GameObject.AddComponent<nui_heroism>();
+        bar.heroism_color = new Color(0.98f, 0.55f, 0.15f);
+        bar.racingTXT = label(box.Transform, "race", "", 18f, new Vector2(-82f, 0f), new Vector2(80f, 30f), Ink, TextAnchor.MiddleCenter);
+        localise(bar.racingTXT, "", "race");
+        var track = panel(box.Transform, "track", new Vector2(30f, 0f), new Vector2(146f, 19f), new Color(0f, 0f, 0f, 0.5f));
+        bar.valueIM = panel(track.Transform, "value", Vector2.Zero, new Vector2(19f, 15f), bar.heroism_color).GameObject.GetComponent<Image>()!;
+        bar.valueRT = bar.valueIM.RectTransform;
+        bar.valueRT.AnchorMin = bar.valueRT.AnchorMax = new Vector2(0f, 0.5f);
+        bar.valueRT.Pivot = new Vector2(0f, 0.5f);
+        bar.valueRT.AnchoredPosition = new Vector2(2f, 0f);
+        bar.racingICO = label(box.Transform, "race_ico", icon_glyph.of("racing"), 24f, new Vector2(115f, 0f), new Vector2(30f, 30f), Ink, TextAnchor.MiddleCenter).GameObject;
     }
 
     static void carousel(special_place_slider s, Transform parent)
