@@ -71,7 +71,17 @@ public class special_place_slider : Component
     {
         foreach (var e in story.messages)
             if (!e.event_finished && (e.is_daily() is null || story.is_daily_enable())) add_btn(e);
-        if (story.get_cur_event() is { } ev && !ev.is_locked()) add_btn(ev);
+        var cur = story.get_cur_event();
+        if (hub.GSTATE.get_stat_count("heroism") >= story.get_race_heroism_wall())
+        {
+            if ((cur is null || cur.is_locked(true)) && story.race_template is { } race)
+            {
+                race.generate_race();
+                add_btn(race);
+            }
+            else if (cur is not null) add_btn(cur);
+        }
+        else if (cur is not null && !cur.is_locked()) add_btn(cur);
         if (story.all_sides.Count > 0) add_btn(story.get_side_by_ID(story.side_id), story.side_id);
     }
 
@@ -112,7 +122,7 @@ public class special_place_slider : Component
         ev.new_finished = true;
         B.newGO.SetActive(false);
         TorvellPrefs.SetInt("new_finished_" + ev.Name, ev.is_side()?.side_ID ?? -1);
-        tap2play_GO.SetActive(ev.roadtrips.Count > 0);
+        tap2play_GO.SetActive(ev.roadtrips.Count > 0 && (ev.is_race()?.is_rideable() ?? true));
         if (ReferenceEquals(B, cur_btn)) return;
         hub.AUDIO.play("ui_shop_select");
         cur_btn = B;
@@ -135,6 +145,7 @@ public class special_place_slider : Component
     public static string describe(s_event ev)
     {
         if (ev.is_daily() is not null) return daily_text(ev);
+        if (ev.is_race() is { } race) return race_text(race);
         string s = "";
         if (ev.roadtrips.Count > 1) s = "<size=10>" + Fmt.Int(ev.cur_roadtrip) + "/" + Fmt.Int(ev.roadtrips.Count) + "</size>\n";
         s += ev.get_lable();
@@ -145,6 +156,16 @@ public class special_place_slider : Component
             s += "</size>";
         }
         return s;
+    }
+
+    /// <summary>The heroism level, the laps and the speed limit; a race without its ride says why it waits.</summary>
+    static string race_text(s_event_race race)
+    {
+        var h = hub;
+        string s = "<size=20>ΐ" + Fmt.Int(Mathq.RoundToInt(h.GSTATE.get_stat_count("heroism_lvl"))) + "</size>   "
+                   + h.LOC.find_string("laps") + ": <size=20>" + Fmt.Int(race.total_laps) + "</size>\n"
+                   + h.LOC.find_string("speed_limit") + ": <size=20>Ϥ" + Fmt.Int(h.GSTATE.get_speed_limit()) + "</size>";
+        return race.is_rideable() ? s : s + "\n" + h.LOC.find_string("race_locked");
     }
 
     /// <summary>The button nearest to the selector, counting the drag offset.</summary>
@@ -177,6 +198,7 @@ public class special_place_slider : Component
     public void start_roadtrip()
     {
         if (cur_btn?.EVENT is not { } ev || ev.cur_roadtrip >= ev.roadtrips.Count) return;
+        if (ev.is_race() is { } race && !race.is_rideable()) return;
         if (rt_autostart) hub.NUI.show_group("");
         hub.EVENT.start_event_fader(ev);
     }

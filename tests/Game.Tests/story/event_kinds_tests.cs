@@ -2,7 +2,7 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game.Tests.story;
 
-/// <summary>The daily's attempts by the local date, and the side event's target drawn from its side number.</summary>
+/// <summary>The daily's attempts by the local date, the side event's target drawn from its side number, and the race built from the heroism level.</summary>
 public class event_kinds_tests : IDisposable
 {
     static readonly DateTime Day = new(2026, 12, 27, 21, 30, 15);
@@ -129,6 +129,73 @@ public class event_kinds_tests : IDisposable
         Assert.True(side.new_finished);
         side.special_add_btn_prepare(hub.STORY.side_id + 1);
         Assert.False(side.new_finished);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void One_heroism_level_always_builds_the_same_race_of_five_stretches(float level)
+    {
+        var race = hub.STORY.race_template!;
+        hub.GSTATE.set_stat_count("heroism_lvl", level);
+        race.generate_race();
+        int seed = race.seed;
+        var sides = race.roadtrips[0].parts.Select(p => p.side).ToList();
+        race.generate_race();
+        Assert.Equal(seed, race.seed);
+        Assert.Equal(seed, race.roadtrips[0].seed);
+        Assert.InRange(seed, 2, 1001);
+        Assert.Equal(sides, race.roadtrips[0].parts.Select(p => p.side));
+        Assert.Equal(5, race.roadtrips[0].parts.Count);
+        Assert.All(race.roadtrips[0].parts, p => Assert.NotNull(p.road));
+        Assert.Equal(1, race.total_laps);
+        // No bike shop yet: each rival's bike is none rather than a made-up one.
+        Assert.Equal(3, race.current_bikes.Count);
+        Assert.All(race.current_bikes, Assert.Null);
+    }
+
+    [Fact]
+    public void A_rival_bike_comes_from_the_group_of_its_level_and_none_past_the_groups()
+    {
+        var shop = new items_shop_group();
+        var bike = new item();
+        shop.groups.Add(new items_shop_group._groups { ITEMS = { bike } });
+        shop.groups.Add(new items_shop_group._groups());
+        Assert.Same(bike, s_event_race.bike_of(shop, 0));
+        Assert.Null(s_event_race.bike_of(shop, 1));
+        Assert.Null(s_event_race.bike_of(shop, 2));
+        Assert.Null(s_event_race.bike_of(shop, -1));
+        Assert.Null(s_event_race.bike_of(null, 0));
+    }
+
+    [Theory]
+    [InlineData(0f, "se01_gang_road")]
+    [InlineData(299f, "se01_gang_road")]
+    [InlineData(300f, "sr_race")]
+    [InlineData(1000f, "sr_race")]
+    public void At_the_heroism_wall_the_menu_offers_a_race_in_place_of_the_story_event(float heroism, string offered)
+    {
+        hub.GSTATE.set_stat_count("heroism", heroism);
+        open_the_motel();
+        var names = hub.SPSLIDER.btns.Select(b => b.EVENT!.Name).ToList();
+        Assert.Contains(offered, names);
+        Assert.DoesNotContain(offered == "sr_race" ? "se01_gang_road" : "sr_race", names);
+    }
+
+    [Fact]
+    public void The_race_waits_for_its_ride_and_its_button_says_why()
+    {
+        hub.GSTATE.set_stat_count("heroism", 300f);
+        open_the_motel();
+        var list = hub.SPSLIDER;
+        list.manual_select_cur_btn(list.btns.Single(b => b.EVENT!.is_race() is not null), true);
+        Assert.False(list.tap2play_GO.ActiveSelf);
+        Assert.Contains("races open with a later update", list.descript.Value);
+        list.press_play();
+        game.Frames(30);
+        Assert.Equal(s_main.Motel, hub.EVENT.current!.Name);
+        Assert.Equal("special_place", hub.NUI.cur_group);
     }
 
     void open_the_motel()
