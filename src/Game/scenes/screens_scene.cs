@@ -56,8 +56,6 @@ public static class screens_scene
         hub.NUIcontroller.CONTROL_MANUAL = manual;
         hub.NUIplacecutscene = new GameObject("nui_special_place_cutscene", root).AddComponent<nui_special_place_cutscene>();
         hub.NUIplacecutscene.root = hub.NUIplacecutscene.Transform;
-        hub.MISLABLE = new GameObject("nui_mission_lable", root).AddComponent<nui_mission_lable>();
-        hub.MISLABLE.GO = hub.MISLABLE.GameObject;
         hub.NUISETS = new GameObject("nui_settings", root).AddComponent<nui_settings>();
     }
 
@@ -84,6 +82,7 @@ public static class screens_scene
         aiming.GO = aiming.GameObject;
         hub.NUIgame.ENE_GUN_AIMING = aiming;
         hud_state_texts.Build(hud.Transform);
+        hub.MISLABLE = mission_label.build(ui);
         var pause = button(hud.Transform, "pause_btn", icon_glyph.of("pause"), Vector2.Zero, new Vector2(54f, 50f), Panel, () => hub.NUI.show_group("pause"));
         anchor_top_right(pause, new Vector2(-42f, -33f));
     }
