@@ -233,12 +233,24 @@ public class special_place_slider : Component
     {
         float dt = Time.DeltaTime;
         keys();
-        if (cur_btn?.EVENT is { } shown && shown.is_daily() is not null) descript.Value = daily_text(shown);
+        if (cur_btn?.EVENT is { } shown && shown.is_daily() is not null) refresh_daily(shown);
         scroll(dt);
         check_btns_borders();
         if (held && hold_check_cur_btn == 0) check_cur_btn();
         if (hold_check_cur_btn > 0) hold_check_cur_btn--;
         selector(dt);
+    }
+
+    int daily_shown = int.MinValue;
+
+    // Re-written only when the attempts or the second of the countdown change.
+    void refresh_daily(s_event ev)
+    {
+        int left = TorvellPrefs.GetInt(daily_attempts.AttemptsKey);
+        int key = left > 0 ? -left : daily_attempts.seconds_to_midnight();
+        if (key == daily_shown) return;
+        daily_shown = key;
+        descript.Value = daily_text(ev);
     }
 
     /// <summary>The daily's label with today's attempts, or the time until they come back.</summary>

@@ -11,7 +11,27 @@ public static class daily_attempts
     /// <summary>The local clock; tests fix it.</summary>
     public static Func<DateTime> now = static () => DateTime.Now;
 
-    public static string today() => Fmt.Date(now());
+    static DateTime cached_day;
+    static string cached_today = "";
+
+    /// <summary>Today's local date as "dd/MM/yyyy", written once a day: the menu asks every frame.</summary>
+    public static string today()
+    {
+        var day = now().Date;
+        if (day != cached_day || cached_today.Length == 0)
+        {
+            cached_day = day;
+            cached_today = Fmt.Date(day);
+        }
+        return cached_today;
+    }
+
+    /// <summary>Whole seconds until local midnight.</summary>
+    public static int seconds_to_midnight()
+    {
+        var t = now();
+        return (int)(t.Date.AddDays(1) - t).TotalSeconds;
+    }
 
     /// <summary>True when a new date renewed the attempts; an impossible count of 4 or more falls to 0.</summary>
     public static bool reset_if_new_day()
