@@ -244,8 +244,8 @@ public class event_controller : Component
         var h = hub;
         if (h.TASK.active_task?.get_task_special_place() is null)
         {
-            h.NUI.show_group("game");
-            if (ev.is_race() is null) h.MISLABLE.GO.SetActive(true);
+            h.NUI.show_group(ev.is_place() is not null ? "special_place" : "game");
+            if (ev.is_race() is null && ev.is_place() is null) h.MISLABLE.GO.SetActive(true);
         }
         h.GSTATE.prepare_props();
         if (ev.is_place() is null && ev.perk_wheel_enable)

@@ -57,12 +57,12 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(tutorial.event_finished);
         float gold = stat("gold");
         Assert.Equal(gold1 + gold2 + gold3, gold);
-        next();
+        input.click(hub.FINRT.next_btn);
 
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place, 60 * 10), "back to the place");
         Assert.Equal("s_event_place_motel", hub.EVENT.current!.Name);
         Assert.Equal("s_event_place_motel", hub.EVENT.last_place);
-        Assert.Null(hub.STORY.get_cur_event());
+        Assert.Equal("se01_gang_road", hub.STORY.get_cur_event()?.Name);
         game.Seconds(1f);
 
         Assert.NotEmpty(Directory.GetFiles(game.DataDir, "*" + SaveFile.Extension));
@@ -74,6 +74,7 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         var again = hub.STORY.story_events.Single(e => e.Name == "se00_tutorial");
         Assert.True(again.event_finished);
         Assert.Equal("s_event_place_motel", hub.EVENT.current?.Name);
+        new place_menu_walk(hub, game.Backend, driver, note).pick_the_story_event_and_ride();
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public class event_controller_tests : IDisposable
         Assert.Equal(0.001f, fader.phase);
         EngineLoop.RunUntil(() => runner.current is s_event_place, 600);
         Assert.Equal("s_event_place_motel", runner.current!.Name);
-        Assert.Equal("game", hub.NUI.cur_group);
+        Assert.Equal("special_place", hub.NUI.cur_group);
         tutorial.event_finished = false;
         fader.phase = 0.5f;
         runner.start_event_fader_place(true);
@@ -137,8 +137,8 @@ public class event_controller_tests : IDisposable
         EngineLoop.RunUntil(() => runner.current is s_event_place, 600);
         Assert.Equal("s_event_place_motel", runner.current!.Name);
         Assert.Equal("s_event_place_motel", runner.last_place);
-        Assert.Equal("game", hub.NUI.cur_group);
-        Assert.Null(hub.STORY.get_cur_event());
+        Assert.Equal("special_place", hub.NUI.cur_group);
+        Assert.Equal("se01_gang_road", hub.STORY.get_cur_event()?.Name);
     }
 
     [Fact]
