@@ -24,6 +24,7 @@ public class world_e2e_tests(ITestOutputHelper output) : IDisposable
         game.Frames(2);
         var picker = SceneManager.FindFirst<lang_select>()!;
         driver.click(picker.content.Transform.Find("next")!.GameObject);
+        driver.accept_consent();
         Assert.True(EngineLoop.RunUntil(() => SceneManager.ActiveName == game_scene.Name && G.ORVO is not null, 60 * 10), "on to the game");
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is not null, 60 * 5), "the tutorial starts at once");
         Assert.Equal("rt_tutorial_01", hub.EVENT.get_cur_roadtrip()!.Name);
