@@ -131,6 +131,7 @@ public partial class player : Component
         put_hero_back();
         hub.AUDIO?.set_AimMusic(1f);
         hub.NUIgame?.ENE_GUN_AIMING.GO.SetActive(false);
+        hub.ARCADE?.reset_run();
     }
 
     void throw_hero_off()

@@ -86,8 +86,8 @@ public class event_controller : Component
     /// <summary>The stretch's road goes to the theme controller.</summary>
     public void set_roadtrip_theme() => hub.THEME.change_road(current is not null ? cur_road() : rnd_road());
 
-    /// <summary>The current part's road when it names one, else a road drawn for the roadtrip.</summary>
-    public road cur_road() => cur_part()?.road ?? rnd_road();
+    /// <summary>The arcade's road in the arcade; else the current part's road when it names one, else a road drawn for the roadtrip.</summary>
+    public road cur_road() => current is { arcade: true } ? hub.ARCADE.cur_road() : cur_part()?.road ?? rnd_road();
 
     /// <summary>The next road of the roadtrip's group while inside its parts, else of all roads.</summary>
     public road rnd_road()
@@ -109,8 +109,11 @@ public class event_controller : Component
     public void check_roadtrip_part_task()
     {
         var runner = hub.TASK;
-        // The arcade's sub-zone tasks come with its own mode; until then an arcade stretch runs bare.
-        if (current is { arcade: true }) return;
+        if (current is { arcade: true })
+        {
+            runner.start_task(hub.ARCADE.cur_subzone_tasks());
+            return;
+        }
         var own = current?.cur_roadtrip_task();
         if (own is null)
         {
@@ -208,7 +211,7 @@ public class event_controller : Component
         hub.FINRT.disapear();
         // The next button hands the road back to the HUD, which lets the held stretch go on.
         hub.NUI.show_group("game");
-        hub.MISLABLE.GO.SetActive(true);
+        hub.MISLABLE.show();
         if (hub.PL.bikerS?.BIKE is { } b) b.ignor_crash = b.ignor_crash_falling = false;
     }
 
@@ -227,7 +230,7 @@ public class event_controller : Component
         if (h.TASK.active_task?.get_task_special_place() is null)
         {
             h.NUI.show_group("game");
-            if (ev.is_race() is null) h.MISLABLE.GO.SetActive(true);
+            if (ev.is_race() is null) h.MISLABLE.show();
         }
         h.GSTATE.prepare_props();
         if (ev.is_place() is null && ev.perk_wheel_enable)
