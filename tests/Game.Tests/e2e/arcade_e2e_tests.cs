@@ -39,13 +39,13 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
             if (hub.TASK.active_task is { } t && t != last && !tasks.Contains(t.Name))
             {
                 tasks.Add(t.Name);
-                output.WriteLine($"[{Time.FrameCount}] {t.Name} sub-zone {hub.ARCADE.cur_zone_str()} progress {hub.ARCADE.SUBZONE_progress}");
+                output.WriteLine($"[{Time.FrameCount}] {t.Name} sub-zone {hub.ARCADE.cur_zone_str()} progress {hub.ARCADE.SUBZONE_progress} life {hub.PL.bikerS?.OBJ.life_prop_ID?.count}");
             }
             last = hub.TASK.active_task;
             most_subzone = Math.Max(most_subzone, hub.ARCADE.SUBZONE);
             watch_sign(signs);
             driver.fight(hub);
-            Assert.NotEqual("fail_roadtrip", hub.NUI.cur_group);
+            Assert.False(hub.NUI.cur_group is "fail_roadtrip" or "back_to_bike_ads", "the hero falls in " + hub.TASK.active_task?.Name);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxZoneFrames);
         output.WriteLine("signs: " + string.Join(" | ", signs));
