@@ -50,7 +50,13 @@ public partial class arcade : Component
         challenges = s.challenges;
     }
 
-    public void ManualStart() => prepare_subzones_tasks();
+    /// <summary>The list is drawn under the scheme's own seed; the game's generator goes on where it was.</summary>
+    public void ManualStart()
+    {
+        var state = Rng.State;
+        prepare_subzones_tasks();
+        Rng.State = state;
+    }
 
     public void prepare_subzones_tasks() => subzones_tasks = subzones_task_scheme?.build_task_list() ?? new List<task>();
 
@@ -70,9 +76,10 @@ public partial class arcade : Component
     public void reset_run()
     {
         clear_arcade();
-        hub.ARCADE_EV_CONTROLLER.ManualReset();
-        hub.ZONE3DTXT.hide_for_run();
-        hub.DIFFICULTY.start_lvl = hub.EVENT.current is { arcade: true } ? run_start_lvl() : 0;
+        // Scenes built only in part, as for the world's own runs, have neither.
+        hub.ARCADE_EV_CONTROLLER?.ManualReset();
+        hub.ZONE3DTXT?.hide_for_run();
+        if (hub.DIFFICULTY is { } d) d.start_lvl = hub.EVENT.current is { arcade: true } ? run_start_lvl() : 0;
     }
 
     /// <summary>The sub-zone number less one, but below the zone number.</summary>
