@@ -154,4 +154,22 @@ public class arcade_tests : IDisposable
         Assert.False(hub.ZONE3DTXT.speed_up);
         Assert.Equal(1, hub.DIFFICULTY.start_lvl);
     }
+
+    [Fact]
+    public void A_won_story_event_rolls_on_into_the_arcade_on_the_same_road_without_a_reset()
+    {
+        var tutorial = hub.STORY.story_events[0];
+        tutorial.cur_roadtrip = 2;
+        hub.NUI.show_group("fin_roadtrip");
+        hub.EVENT.fin_roadtrip();
+        float x = hub.PL.bikerS!.TR.Position.X;
+        hub.EVENT.next_roadtrip();
+        Assert.Same(hub.STORY.arcade, hub.EVENT.current);
+        Assert.Equal(0, hub.BLD.on_road);
+        Assert.Equal("game", hub.NUI.cur_group);
+        Assert.True(hub.PL.bikerS.TR.Position.X >= x);
+        Assert.True(hub.ZONE3DTXT.GO.ActiveSelf);
+        game.Seconds(0.5f);
+        Assert.Same(hub.STORY.arcade, hub.EVENT.current);
+    }
 }

@@ -127,6 +127,8 @@ public class event_controller_tests : IDisposable
     [Fact]
     public void The_last_roadtrip_finishes_the_event_and_returns_to_its_place()
     {
+        // With no arcade to roll into.
+        hub.STORY.arcade = null;
         tutorial.cur_roadtrip = 2;
         hub.NUI.show_group("fin_roadtrip");
         runner.fin_roadtrip();
