@@ -8,7 +8,16 @@ public class arcade_zone_bar_tests : IDisposable
     arcade a => hub.ARCADE;
     s_event story => hub.STORY.get_cur_event()!;
 
-    public void Dispose() => game.Dispose();
+    readonly int lock_target;
+
+    public arcade_zone_bar_tests() => lock_target = hub.STORY.story_events[0].locks.subzone.target;
+
+    // The story's events are shared by every test.
+    public void Dispose()
+    {
+        hub.STORY.story_events[0].locks.subzone.target = lock_target;
+        game.Dispose();
+    }
 
     // The story event unlocks at sub-zone 5, where the arcade's data puts a super prize.
     void story_unlocks_at_the_super_prize()
