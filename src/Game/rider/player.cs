@@ -134,6 +134,7 @@ public partial class player : Component
         hub.AUDIO?.set_AimMusic(1f);
         hub.NUIgame?.ENE_GUN_AIMING.GO.SetActive(false);
         hub.THEME.set_water(true);
+        hub.ARCADE?.reset_run();
     }
 
     void throw_hero_off()

@@ -39,4 +39,11 @@ public class nui_mission_lable : Component
 
     /// <summary>The label leaves at once.</summary>
     public void exit_pause() => phase = MathF.Max(phase, exit_phase);
+
+    /// <summary>At the start of a ride or sub-zone; in an arcade ride the zone sign takes the label's place.</summary>
+    public void show()
+    {
+        GO.SetActive(true);
+        if (world_links.event_is_arcade(G.ORVO!)) G.ORVO!.ZONE3DTXT.show();
+    }
 }

@@ -91,8 +91,8 @@ public class event_controller : Component
     /// <summary>The stretch's road goes to the theme controller.</summary>
     public void set_roadtrip_theme() => hub.THEME.change_road(current is not null ? cur_road() : rnd_road());
 
-    /// <summary>The current part's road when it names one, else a road drawn for the roadtrip.</summary>
-    public road cur_road() => cur_part()?.road ?? rnd_road();
+    /// <summary>The arcade's road in the arcade; else the current part's road when it names one, else a road drawn for the roadtrip.</summary>
+    public road cur_road() => current is { arcade: true } ? hub.ARCADE.cur_road() : cur_part()?.road ?? rnd_road();
 
     /// <summary>The next road of the roadtrip's group while inside its parts, else of all roads.</summary>
     public road rnd_road()
@@ -114,8 +114,11 @@ public class event_controller : Component
     public void check_roadtrip_part_task()
     {
         var runner = hub.TASK;
-        // The arcade's sub-zone tasks come with its own mode; until then an arcade stretch runs bare.
-        if (current is { arcade: true }) return;
+        if (current is { arcade: true })
+        {
+            runner.start_task(hub.ARCADE.cur_subzone_tasks());
+            return;
+        }
         var own = current?.cur_roadtrip_task();
         if (own is null)
         {
@@ -222,7 +225,7 @@ public class event_controller : Component
         // The HUD takes the road back, which lets the held stretch go on: once the camera has swung back
         // behind the hero who pulled over, or at once when nobody did.
         if (h.PL.camera_mode != "fin_roadtrip") h.NUI.show_group("game");
-        h.MISLABLE.GO.SetActive(true);
+        h.MISLABLE.show();
         if (h.PL.bikerS?.BIKE is { } b) b.ignor_crash = b.ignor_crash_falling = false;
     }
 
@@ -245,7 +248,7 @@ public class event_controller : Component
         if (h.TASK.active_task?.get_task_special_place() is null)
         {
             h.NUI.show_group(ev.is_place() is not null ? "special_place" : "game");
-            if (ev.is_race() is null && ev.is_place() is null) h.MISLABLE.GO.SetActive(true);
+            if (ev.is_race() is null && ev.is_place() is null) h.MISLABLE.show();
         }
         h.GSTATE.prepare_props();
         if (ev.is_place() is null && ev.perk_wheel_enable)

@@ -127,6 +127,15 @@ public class event_controller_tests : IDisposable
     [Fact]
     public void The_last_roadtrip_finishes_the_event_and_returns_to_its_place()
     {
+        // With no arcade to roll into; the story is shared by every test, so it gets its arcade back.
+        var arcade = hub.STORY.arcade;
+        hub.STORY.arcade = null;
+        try { finish_and_return(); }
+        finally { hub.STORY.arcade = arcade; }
+    }
+
+    void finish_and_return()
+    {
         tutorial.cur_roadtrip = 2;
         hub.NUI.show_group("fin_roadtrip");
         runner.fin_roadtrip();
