@@ -39,6 +39,7 @@ public static class AppRunner
     public static Result Run(string args, string dataDir, bool windowed, int timeoutSeconds = 180, string? appDll = null)
     {
         appDll ??= AppDll;
+        ConsentProfile.Give(dataDir);
         bool xvfb = windowed && !HasDisplay;
         var psi = new ProcessStartInfo
         {
@@ -69,6 +70,7 @@ public static class AppRunner
     /// </summary>
     public static (Result result, bool reached) RunUntilLog(string args, string dataDir, string text, int seconds, Action<string>? player = null)
     {
+        ConsentProfile.Give(dataDir);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(AppDll);
         foreach (var a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);

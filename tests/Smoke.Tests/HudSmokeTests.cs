@@ -42,7 +42,7 @@ public class HudSmokeTests : IDisposable
     public void After_the_tutorial_the_motel_ride_shows_the_shield_charges_round_the_bike()
     {
         Skip.If(AppRunner.WindowUnavailableReason is not null, AppRunner.WindowUnavailableReason);
-        finished_tutorial_profile();
+        SmokeProfiles.finished_tutorial(_dir);
         string seen = "";
         foreach (int frames in new[] { 400, 700, 1000 })
         {
@@ -52,34 +52,6 @@ public class HudSmokeTests : IDisposable
             if (cyan > 0.0005) return;
         }
         Assert.Fail("the shield in view:" + seen);
-    }
-
-    // English chosen and the tutorial finished, saved by the game itself run headless.
-    void finished_tutorial_profile()
-    {
-        Directory.CreateDirectory(Path.Combine(_dir, "config"));
-        File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
-        Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(_dir, "data"));
-        Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(_dir, "config"));
-        Application.ContentPath = Path.Combine(AppRunner.RepoRoot, "content");
-        EngineLoop.Start(new HeadlessBackend());
-        try
-        {
-            game_scene.Register();
-            SceneManager.Load(game_scene.Name);
-            EngineLoop.RunFrames(3);
-            var hub = G.ORVO!;
-            var tutorial = hub.STORY.story_events.Single(e => e.Name == "se00_tutorial");
-            tutorial.cur_roadtrip = tutorial.roadtrips.Count;
-            tutorial.event_finished = true;
-            hub.SL.save_all();
-            hub.TORVELLPREFS.SaveData(true);
-        }
-        finally
-        {
-            EngineLoop.Shutdown();
-            G.ORVO = null;
-        }
     }
 
     PngPicture shot(int frames)

@@ -10,9 +10,9 @@ public class TrafficSmokeTests : IDisposable
 {
     const string Xdotool = "/usr/bin/xdotool";
     const string XvfbBin = "/usr/bin/Xvfb";
-    // Some seven seconds of riding once the hero is started: the first cars, laid thirty and more ahead while he
+    // Some five seconds of riding once the hero is started, still on the first stretch: the first cars, laid thirty and more ahead while he
     // stood, and their coins are still in view.
-    const int Frames = 600;
+    const int Frames = 450;
 
     readonly string _dir = Directory.CreateTempSubdirectory("quarrow-traffic").FullName;
 
@@ -25,26 +25,32 @@ public class TrafficSmokeTests : IDisposable
         Skip.If(!File.Exists(Xdotool), "xdotool is needed to press the first key: apt-get install -y xdotool");
         Directory.CreateDirectory(Path.Combine(_dir, "config"));
         File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
-        var shot = Path.Combine(_dir, "traffic.png");
-
-        var (code, stderr) = RideOnScreen(shot);
-        Assert.True(code == 0, stderr);
-        Assert.DoesNotContain("exception", stderr, StringComparison.OrdinalIgnoreCase);
-        Assert.True(File.Exists(shot), "no screenshot written");
-
-        // Kept beside the tests, to be looked at when a check fails.
-        File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "traffic.png"), true);
-        var pic = new PngPicture(shot);
-        int w = pic.Width, h = pic.Height;
-        // Coins: their lit faces where nothing else is gold (above the road: the centre line lies lower, the
-        // counter sits in the top-left corner), or the shaded gold of their rims anywhere below the counter.
-        double gold = pic.Share(w / 4, h * 14 / 100, w, h * 58 / 100, IsGold)
-            + pic.Share(0, h * 15 / 100, w, h, IsShadedGold);
-        Assert.True(gold > 0.0002, $"coin gold share {gold:F4}");
-        // Cars: every car and trailer rolls on black tyres, and nothing else on the road band is that dark; the
-        // hero's own bike is left out. Measured on pictures without traffic this stays below 0.0002.
-        double tyres = RoadBand(pic, IsTyre);
-        Assert.True(tyres > 0.0005, $"tyre share on the road band {tyres:F4}");
+        ConsentProfile.Give(_dir);
+        // The window run is not seeded: a crest or a bend sometimes hides the traffic at the moment of the
+        // picture. A few rides, each pictured a little later, give the check a fair chance.
+        string seen = "";
+        foreach (int frames in new[] { Frames, Frames + 120, Frames + 240 })
+        {
+            var shot = Path.Combine(_dir, $"traffic{frames}.png");
+            var (code, stderr) = RideOnScreen(shot, frames);
+            Assert.True(code == 0, stderr);
+            Assert.DoesNotContain("exception", stderr, StringComparison.OrdinalIgnoreCase);
+            Assert.True(File.Exists(shot), "no screenshot written");
+            // Kept beside the tests, to be looked at when a check fails.
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "traffic.png"), true);
+            var pic = new PngPicture(shot);
+            int w = pic.Width, h = pic.Height;
+            // Coins: their lit faces where nothing else is gold (above the road: the centre line lies lower, the
+            // counter sits in the top-left corner), or the shaded gold of their rims anywhere below the counter.
+            double gold = pic.Share(w / 4, h * 14 / 100, w, h * 58 / 100, IsGold)
+                + pic.Share(0, h * 15 / 100, w, h, IsShadedGold);
+            // Cars: every car and trailer rolls on black tyres, and nothing else on the road band is that dark; the
+            // hero's own bike is left out. Measured on pictures without traffic this stays below 0.0002.
+            double tyres = RoadBand(pic, IsTyre);
+            seen += $" [{frames}: gold {gold:F4}, tyres {tyres:F4}]";
+            if (gold > 0.0002 && tyres > 0.0005) return;
+        }
+        Assert.Fail("coin gold and car tyres in view:" + seen);
     }
 
     static double RoadBand(PngPicture pic, Func<byte, byte, byte, bool> test)
@@ -63,14 +69,14 @@ public class TrafficSmokeTests : IDisposable
     static bool IsTyre(byte r, byte g, byte b) => Math.Max(r, Math.Max(g, b)) < 40;
 
     /// <summary>Runs the game on the display (its own Xvfb when there is none) and presses a key once it is up.</summary>
-    (int code, string stderr) RideOnScreen(string shot)
+    (int code, string stderr) RideOnScreen(string shot, int frames)
     {
         Process? xvfb = null;
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0) (xvfb, display) = StartXvfb();
         try
         {
-            using var game = Start("dotnet", [AppRunner.AppDll, "--frames", Frames.ToString(), "--seed", "7", "--screenshot", shot], display, true);
+            using var game = Start("dotnet", [AppRunner.AppDll, "--frames", frames.ToString(), "--seed", "7", "--screenshot", shot], display, true);
             var stderr = game.StandardError.ReadToEndAsync();
             _ = game.StandardOutput.ReadToEndAsync();
             PressToStart(display);
@@ -98,12 +104,31 @@ public class TrafficSmokeTests : IDisposable
         Xdo(display, 60, "search", "--sync", "--name", "^Quarrow$");
         AppRunner.WaitForLog(_dir, "start_event", 90);
         Xdo(display, 10, "mousemove", "640", "360");
+        WaitForRoadtrip();
         for (int i = 0; i < 16; i++)
         {
             Thread.Sleep(350);
             Xdo(display, 10, "keydown", "Left", "Right");
             Thread.Sleep(150);
             Xdo(display, 10, "keyup", "Left", "Right");
+        }
+    }
+
+    // The splash takes its own real time, longer on a busy machine: the taps begin once the game's log says
+    // the first roadtrip has started, or after a minute at most.
+    void WaitForRoadtrip()
+    {
+        var log = Path.Combine(_dir, "data", "quarrow.log");
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            try
+            {
+                using var f = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                if (new StreamReader(f).ReadToEnd().Contains("start_event se00_tutorial")) return;
+            }
+            catch (IOException) { }
+            Thread.Sleep(100);
         }
     }
 

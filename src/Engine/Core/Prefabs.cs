@@ -6,6 +6,10 @@ public static class Prefabs
     static readonly Dictionary<string, Func<GameObject>> Builders = new(StringComparer.Ordinal);
     static readonly HashSet<string> Checked = new(StringComparer.Ordinal);
 
+    /// <summary>Called on every copy right after it is built, before it is named or parented; the game
+    /// adds the components that every copy of a kind needs.</summary>
+    public static Action<GameObject>? Built { get; set; }
+
     public static void Register(string name, Func<GameObject> build)
     {
         Builders[name] = build;
@@ -26,6 +30,7 @@ public static class Prefabs
         try
         {
             root = build();
+            Built?.Invoke(root);
             root.Name = name;
             if (startInactive) root.SetActive(false);
             root.Transform.SetParent(parent, false);

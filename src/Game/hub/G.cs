@@ -69,6 +69,8 @@ public partial class G : Component
     public _curves curves = new();
     /// <summary>Template names looked up by <see cref="get_prefab"/>.</summary>
     public readonly List<string> prefabs = new();
+    /// <summary>Particle systems whose live particles move back with the world at each origin shift.</summary>
+    public readonly List<ParticleSystem> effects2xpos = new();
     public float way_pos_offset;
     public float way_pos_border;
     public float N;

@@ -116,4 +116,14 @@ public partial class G
 
     static byte hex_byte(string hex, int at) =>
         byte.Parse(hex.AsSpan(at, 2), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A world position on the interface canvas, in canvas units from its centre; (0, 0) without a canvas.</summary>
+    public Vector2 WP2SP(Vector3 world)
+    {
+        if (NUI?.CANVAS is not { } canvas || !cam.IsAlive()) return Vector2.Zero;
+        var s = cam.WorldToScreenPoint(world);
+        return canvas.ScreenToCanvas(new Vector2(s.X, s.Y));
+    }
+
+    public Vector2 _WP2SP(Vector3 world) => WP2SP(world);
 }

@@ -205,7 +205,7 @@ public partial class TorvellPrefs : Component
         }
     }
 
-    static List<_data> Decode(SaveParser p)
+    internal static List<_data> Decode(SaveParser p)
     {
         int count = p.ReadCount(MinRecordBytes);
         var list = new List<_data>(count);

@@ -20,6 +20,9 @@ public partial class debug : Component
     public bool display_way;
     public bool autoplay;
     public List<_add_to_PP> add_to_player_prefs_list = new();
+    public List<GameObject> hide_on_start = new();
+    public bool fix_fps;
+    public int fix_fps_count = 60;
 
     /// <summary>The seed given at launch: later reseeds keep the run reproducible instead of taking the clock.</summary>
     public static int? launch_seed;
@@ -35,7 +38,18 @@ public partial class debug : Component
 
     public override void Start()
     {
+<<<<<<< HEAD
         enable_hotkeys = false;
         autoplay |= launch_autoplay;
+=======
+        foreach (var go in hide_on_start)
+            if (go.IsAlive()) go.SetActive(false);
+        enable_hotkeys = false;
+    }
+
+    public override void Update()
+    {
+        if (fix_fps) Time.TargetFrameRate = fix_fps_count;
+>>>>>>> main
     }
 }

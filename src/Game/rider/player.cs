@@ -127,10 +127,14 @@ public partial class player : Component
         }
         throw_hero_off();
         set_camera_mode("game");
+        hub.THEME.reset_clouds();
+        hub.THEME.reset_atm();
         hub.BLD.reset(forece_straight);
         put_hero_back();
         hub.AUDIO?.set_AimMusic(1f);
         hub.NUIgame?.ENE_GUN_AIMING.GO.SetActive(false);
+        hub.THEME.set_water(true);
+        hub.ARCADE?.reset_run();
     }
 
     void throw_hero_off()

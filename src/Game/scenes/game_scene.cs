@@ -57,10 +57,7 @@ public static class game_scene
         hub.EVENT = add<event_controller>(root, "event_controller");
         hub.TASK = add<task_controller>(root, "task_controller");
         story_scene.Build(hub);
-        hub.ARCADE = add<arcade>(root, "arcade");
-        hub.ARCADE_EV_CONTROLLER = add<arcade_event_info_controller>(root, "arcade_event_info_controller");
-        hub.ZONE3DTXT = add<zone_3dtxt>(root, "zone_3dtxt");
-        hub.ZONE3DTXT.GO = hub.ZONE3DTXT.GameObject;
+        arcade_scene.Build(root, hub);
         actors_scene.Build(hub);
         hub.SHOP = add<nui_shop>(root, "nui_shop");
         hub.SHOP.SELECTOR = add<nui_shop_selector>(hub.SHOP.GameObject, "selector");
@@ -74,6 +71,7 @@ public static class game_scene
         hub.CLOUD = add<cloud_save_control>(root, "cloud_save_control");
         hub.CLOUD_SET = add<settings_cloud>(root, "settings_cloud");
         hub.LINKS = add<web_links_controller>(root, "web_links_controller");
+        add<OnFocusMonitor>(root, "OnFocusMonitor");
     }
 
     static T add<T>(GameObject parent, string name) where T : Component, new() =>

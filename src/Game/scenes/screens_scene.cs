@@ -43,6 +43,7 @@ public static partial class screens_scene
             // A screen's parts start hidden: nothing of a screen may run before its group is shown.
             foreach (var element in g.nui_elements) element.SetActive(false);
         }
+        settings_screen.Build(hub, groups, ui);
         build_info_texts(hub, info);
         build_message(hub, messages);
         return build_fader(top);
@@ -54,14 +55,9 @@ public static partial class screens_scene
         var manual = new GameObject("control_manual", hub.NUIcontroller.Transform).AddComponent<nui_control_manual>();
         manual.GO = manual.GameObject;
         hub.NUIcontroller.CONTROL_MANUAL = manual;
-        hub.NUIplace = new GameObject("nui_special_place", root).AddComponent<nui_special_place>();
         hub.NUIplacecutscene = new GameObject("nui_special_place_cutscene", root).AddComponent<nui_special_place_cutscene>();
         hub.NUIplacecutscene.root = hub.NUIplacecutscene.Transform;
-        hub.MISLABLE = new GameObject("nui_mission_lable", root).AddComponent<nui_mission_lable>();
-        hub.MISLABLE.GO = hub.MISLABLE.GameObject;
-        hub.SPSLIDER = new GameObject("special_place_slider", root).AddComponent<special_place_slider>();
         hub.NUISETS = new GameObject("nui_settings", root).AddComponent<nui_settings>();
-        hub.EVMARKER = new GameObject("event_marker", root).AddComponent<event_marker>();
     }
 
     static void build_content(G hub, Transform ui, nui_group g)
@@ -75,7 +71,7 @@ public static partial class screens_scene
             case "confirm_dialog": build_confirm(hub, ui, g); break;
             case "back_to_bike" or "back_to_bike_ads" or "ad_pur_holder": build_revive_content(hub, ui, g); break;
             case "main_menu": build_placeholder(ui, g, "main_menu_title", "main_menu_note"); break;
-            case "special_place": build_placeholder(ui, g, "place_title", "place_note"); break;
+            case "special_place": place_screen.build(hub, ui, g); break;
         }
     }
 
@@ -85,6 +81,7 @@ public static partial class screens_scene
         g.nui_elements.Add(hud.GameObject);
         hub.NUIgame = hud.GameObject.AddComponent<nui_game>();
         hud_state_texts.Build(hud.Transform);
+        hub.MISLABLE = mission_label.build(ui);
         var pause = button(hud.Transform, "pause_btn", icon_glyph.of("pause"), Vector2.Zero, new Vector2(54f, 50f), Panel, () => hub.NUI.show_group("pause"));
         anchor_top_right(pause, new Vector2(-42f, -33f));
         hud_fight_scene.Build(hub, g, hud.Transform, pause.GameObject.GetComponent<Button>()!);

@@ -48,7 +48,7 @@ public class nui_confirm_dialog : Component
     /// <summary>The progress reset: an empty store, normal time, and the game from its first scene.</summary>
     public void clear_player_prefs_and_restart()
     {
-        G.ORVO!.SETS.enable_HD = true;
+        G.ORVO!.SETS.update_enable_HD(true);
         TorvellPrefs.DeleteAll();
         Prefs.Shared.DeleteKey("first_check_cloud");
         Time.TimeScale = 1f;

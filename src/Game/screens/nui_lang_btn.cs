@@ -24,12 +24,25 @@ public class nui_lang_btn : Component
         var loc = LOC();
         if (loc is null) return;
         if (btn_txt is not null) btn_txt.Value = loc.find_string("systemLanguageLoc", set_lang);
-        if (IM is null || LS is null) return;
+        if (IM is null) return;
         bool current = loc.selected_lang == set_lang;
-        IM.Sprite = current ? LS.IMselect : LS.IMnotselect;
-        IM.Color = current ? LS.IMselect_color : Color.Black;
+        if (G.ORVO.IsAlive())
+        {
+            var sets = G.ORVO!.NUISETS;
+            IM.Sprite = current ? sets.IMselect : sets.IMnotselect;
+            IM.Color = current ? sets.IMselect_color : Color.Black;
+        }
+        else if (LS is not null)
+        {
+            IM.Sprite = current ? LS.IMselect : LS.IMnotselect;
+            IM.Color = current ? LS.IMselect_color : Color.Black;
+        }
     }
 
     /// <summary>Before the game the picker takes the choice; the settings grid takes it in the game.</summary>
-    public void press_this() => LS?.change_language(set_lang);
+    public void press_this()
+    {
+        if (G.ORVO.IsAlive()) G.ORVO!.NUISETS.change_language(set_lang);
+        else LS?.change_language(set_lang);
+    }
 }

@@ -29,6 +29,7 @@ public abstract class nui_pl_state_controller_action : Asset
     internal static void register_kinds()
     {
         Assets.Register(new NPSC_arcade_con_status());
+        Assets.Register(new NPSC_cloud_folder());
         Assets.Register(new NPSC_best_arcade_lvl());
         Assets.Register(new NPSC_bikeHAN());
         Assets.Register(new NPSC_bikeNIT());

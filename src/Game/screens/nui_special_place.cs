@@ -2,6 +2,18 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
+/// <summary>The place screen over a place: it holds the place menu's event list.</summary>
 public class nui_special_place : Component
 {
+    public special_place_slider SPSLIDER = null!;
+    /// <summary>The place's name on its roadside sign.</summary>
+    public Text sign_TXT = null!;
+
+    /// <summary>The list is built afresh each time the screen shows; the sign names the place being visited.</summary>
+    public void on_show()
+    {
+        var hub = G.ORVO!;
+        if (hub.EVENT.current?.is_place() is { } place) sign_TXT.Value = place.get_lable();
+        SPSLIDER.update_btns_list();
+    }
 }

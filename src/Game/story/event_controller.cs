@@ -70,7 +70,12 @@ public class event_controller : Component
         if (!into_arcade) h.PL.reset_game("start_event " + ev.Name);
         ev.special_start_event();
         var trip = get_cur_roadtrip();
-        if (!into_arcade && trip?.use_atmosphere is { } atm) h.THEME.set_atmosphere(atm, 1000f);
+        if (!into_arcade)
+        {
+            h.THEME.set_light();
+            h.THEME.shuffle_atmosphere();
+            if (h.THEME.event_atmosphere(trip) is { } atm) h.THEME.set_atmosphere(atm, 1000f);
+        }
         h.THEME.atm_change_phase = 0.99f;
         if (!into_arcade) begin_ride(ev);
         if (into_arcade)
@@ -86,8 +91,8 @@ public class event_controller : Component
     /// <summary>The stretch's road goes to the theme controller.</summary>
     public void set_roadtrip_theme() => hub.THEME.change_road(current is not null ? cur_road() : rnd_road());
 
-    /// <summary>The current part's road when it names one, else a road drawn for the roadtrip.</summary>
-    public road cur_road() => cur_part()?.road ?? rnd_road();
+    /// <summary>The arcade's road in the arcade; else the current part's road when it names one, else a road drawn for the roadtrip.</summary>
+    public road cur_road() => current is { arcade: true } ? hub.ARCADE.cur_road() : cur_part()?.road ?? rnd_road();
 
     /// <summary>The next road of the roadtrip's group while inside its parts, else of all roads.</summary>
     public road rnd_road()
@@ -109,8 +114,11 @@ public class event_controller : Component
     public void check_roadtrip_part_task()
     {
         var runner = hub.TASK;
-        // The arcade's sub-zone tasks come with its own mode; until then an arcade stretch runs bare.
-        if (current is { arcade: true }) return;
+        if (current is { arcade: true })
+        {
+            runner.start_task(hub.ARCADE.cur_subzone_tasks());
+            return;
+        }
         var own = current?.cur_roadtrip_task();
         if (own is null)
         {
@@ -211,11 +219,13 @@ public class event_controller : Component
             h.POOL.clear_range_exclude(x - 10f, x + 15f, h.PL.finscreen_pool_excl_list);
         }
         h.AUDIO.play("fin_screen2road_trip", h.PL.bikerS?.TR);
+        h.THEME.shuffle_atmosphere();
+        h.THEME.force_update_atm();
         h.FINRT.disapear();
         // The HUD takes the road back, which lets the held stretch go on: once the camera has swung back
         // behind the hero who pulled over, or at once when nobody did.
         if (h.PL.camera_mode != "fin_roadtrip") h.NUI.show_group("game");
-        h.MISLABLE.GO.SetActive(true);
+        h.MISLABLE.show();
         if (h.PL.bikerS?.BIKE is { } b) b.ignor_crash = b.ignor_crash_falling = false;
     }
 
@@ -237,8 +247,8 @@ public class event_controller : Component
         var h = hub;
         if (h.TASK.active_task?.get_task_special_place() is null)
         {
-            h.NUI.show_group("game");
-            if (ev.is_race() is null) h.MISLABLE.GO.SetActive(true);
+            h.NUI.show_group(ev.is_place() is not null ? "special_place" : "game");
+            if (ev.is_race() is null && ev.is_place() is null) h.MISLABLE.show();
         }
         h.GSTATE.prepare_props();
         if (ev.is_place() is null && ev.perk_wheel_enable)

@@ -77,6 +77,26 @@ public partial class s_event : Asset
 
     public virtual s_event_place? is_place() => null;
 
+    public virtual s_event_daily? is_daily() => null;
+
+    public virtual s_event_side? is_side() => null;
+
+    /// <summary>
+    /// The label: the current roadtrip's text when it has one, else the event's, counted n/m over several
+    /// roadtrips except on the place screen. A text with "$" is literal.
+    /// </summary>
+    public string get_lable()
+    {
+        var trip = get_cur_roadtrip();
+        if (trip is { descriptionID.Length: > 0 }) return text_of(trip.descriptionID);
+        string own = text_of(descriptionID);
+        if (roadtrips.Count <= 1 || trip is null || G.ORVO!.NUI.cur_group == "special_place") return own;
+        int n = cur_roadtrip + (G.ORVO.NUI.cur_group == "fin_roadtrip" ? 1 : 0);
+        return own + " " + Fmt.Int(n) + "/" + Fmt.Int(roadtrips.Count);
+    }
+
+    static string text_of(string id) => id.Contains('$') ? id.Replace("$", "") : G.ORVO!.LOC.find_string(id);
+
     /// <summary>Locked while either lock is unmet; with both met, exactly when the flag differs from the briefing hold.</summary>
     public bool is_locked(bool allow_next_race_briefing = false)
     {

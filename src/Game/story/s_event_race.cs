@@ -1,7 +1,82 @@
+using Quarrow.Engine;
+
 namespace Quarrow.Game;
 
-/// <summary>A race event.</summary>
+/// <summary>
+/// A race: the story's race template, rebuilt from the heroism level each time the place menu offers it,
+/// with three rival bikes and five stretches.
+/// </summary>
 public class s_event_race : s_event
 {
+    /// <summary>The bike shop's items, one group per bike level.</summary>
+    public const string BikeGroups = "shop_bikes";
+
+    public task? race_task;
+    public List<item?> current_bikes = new();
+    public int total_laps = 1;
+    [Runtime] public int current_lap;
+    public bool dbg_use_random_seed;
+    public bool dbg_use_manual_seed;
+    public int dbg_manual_seed;
+
     public override s_event_race? is_race() => this;
+
+    public override void special_start_event()
+    {
+        if (race_task is not null) G.ORVO!.TASK.start_holded_task(race_task);
+    }
+
+    /// <summary>Until a race task is authored the race cannot be ridden.</summary>
+    public bool is_rideable() => race_task is not null;
+
+    /// <summary>The same heroism level always yields the same race; the generator is reseeded from the clock after.</summary>
+    public void generate_race()
+    {
+        var hub = G.ORVO!;
+        clear(true);
+        if (roadtrips.Count == 0) return;
+        var trip = roadtrips[0];
+        if (trip.parts.Count > 1) trip.parts.RemoveRange(1, trip.parts.Count - 1);
+        current_lap = 0;
+        if (!dbg_use_random_seed)
+            Rng.InitState(dbg_use_manual_seed ? dbg_manual_seed : Mathq.RoundToInt(hub.GSTATE.get_stat_count("heroism_lvl")) + 1);
+        seed = Rng.RangeInclusive(0, 999) + 2;
+        trip.seed = seed;
+        draw_bikes(hub.GSTATE.get_speed_limit());
+        total_laps = 1;
+        for (int i = 0; i < 4; i++) trip.parts.Add(new s_roadtrip._trip_parts());
+        draw_roads(trip, hub.STORY);
+        Rng.InitState((int)Mathq.Clamp(Time.UnscaledElapsed % 10000f, 0f, 10000f));
+    }
+
+    // Three rivals of the player's bike level; now and then one of them rides the level below.
+    void draw_bikes(int speed_limit)
+    {
+        var groups = Assets.Get<items_shop_group>(BikeGroups);
+        current_bikes = new List<item?> { bike_of(groups, speed_limit - 1), bike_of(groups, speed_limit - 1), bike_of(groups, speed_limit - 1) };
+        if (speed_limit > 1 && Rng.RangeInclusive(0, 14) > 5)
+            current_bikes[Rng.RangeInclusive(0, 2)] = bike_of(groups, speed_limit - 2);
+    }
+
+    /// <summary>A random item of group N; none when there is no such group or it is empty.</summary>
+    public static item? bike_of(items_shop_group? shop, int n)
+    {
+        if (shop is null || n < 0 || n >= shop.groups.Count || shop.groups[n].ITEMS.Count == 0) return null;
+        var items = shop.groups[n].ITEMS;
+        return items[Rng.Range(0, items.Count)];
+    }
+
+    // The start road opens the race, the group's roads follow, each stretch on a drawn side.
+    static void draw_roads(s_roadtrip trip, s_main story)
+    {
+        var group = story.all_roadgroups[Rng.Range(0, story.all_roadgroups.Count)];
+        trip.use_roads_group = group;
+        group.cur_road = 0;
+        for (int i = 0; i < trip.parts.Count; i++)
+        {
+            var part = trip.parts[i];
+            part.road = i == 0 && group.racing_start_roads.Count > 0 ? group.GETracing_start_road() : group.GETroad();
+            part.side = Rng.RangeInclusive(0, 1) != 0 ? s_roadtrip._road_side.invert : s_roadtrip._road_side.normal;
+        }
+    }
 }

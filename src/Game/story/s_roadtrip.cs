@@ -15,6 +15,7 @@ public partial class s_roadtrip : Asset, IValidate
     public item_perk? perk_advice;
     public string descriptionID = "";
     public theme_atmosphere? use_atmosphere;
+    public theme_atmosphere_groups? use_atmosphere_groups;
     public roads_group? use_roads_group;
     public List<_trip_parts> parts = new();
     public _last_part_event last_part_event;

@@ -32,6 +32,7 @@ public partial class road_builder : Component
     public MeshFilter? middec_MF;
     public MeshCollider? middec_MC;
     public List<Vector3> spline_points = new();
+    public ground_fx? GROUNDFX;
     public bool hide_ground_fx;
     public List<float> way_points = new();
     public float way_z;
@@ -44,6 +45,16 @@ public partial class road_builder : Component
     public int coins_id = -1;
     public int curcoin;
     public GameObject? tonnel_top_holderGO;
+    public Transform? tonnel_top_holder;
+    public tonnel_spot_controller? tonnel_spot;
+    public crossway? CROSSWAY;
+    public GameObject? waterGO;
+    public Vector3 waterOFFSET;
+    public Vector3 waterOLD;
+    public Material? waterMAT;
+    public water? WATER;
+    public Transform? goodraysTR;
+    public Material? goodraysPSmat;
     public Light? LIGHT;
     public float shadow_distance;
     public float shadow_bias;
@@ -87,8 +98,11 @@ public partial class road_builder : Component
                 decorMF.Add(go.GetComponent<MeshFilter>()!);
             }
         car_pool_id = pool.get_index("simple_car");
+        if (CROSSWAY is not null) CROSSWAY.GO.SetActive(false);
         for (int i = 0; i < road_count; i++)
-            road_prts.Add(Prefabs.Instantiate(road_prt_prefab, Transform).GetComponent<road_prt>()!);
+            // At the scene's root: the origin shift moves only objects without a parent of their own.
+            road_prts.Add(Prefabs.Instantiate(road_prt_prefab).GetComponent<road_prt>()!);
+        if (hub.effects2xpos.Count == 0) hub.effects2xpos.AddRange(hub.effects);
         road_vec = new Vector3(1f, 0f, 0f);
         rnd_road_vec_y(true, -1);
         rnd_road_vec_z(true, -1);
@@ -128,6 +142,7 @@ public partial class road_builder : Component
     public void reset(bool force_straight = false)
     {
         var hub = G.ORVO!;
+        GROUNDFX?.GO.SetActive(false);
         perk_airbox_taken = false;
         GAME_START = false;
         if (special_build_scheme != "shop") special_build_scheme = "";
@@ -138,7 +153,9 @@ public partial class road_builder : Component
         build_road_from = build_road_to = 0f;
         hilldown_start = hilldown_end = -1000f;
         road_bld_Ysmooth = road_bld_Zsmooth = force_straight ? 0f : 1f;
+        tonnel_spot?.GameObject.SetActive(false);
         if (tonnel_top_holderGO is not null) tonnel_top_holderGO.SetActive(false);
+        CROSSWAY?.GO.SetActive(false);
         build_road_holder = null;
         on_road = on_road_max + 4;
         on_crossway = on_crossway_max;

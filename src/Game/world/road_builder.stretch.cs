@@ -36,7 +36,12 @@ public partial class road_builder
         box.SetActive(true);
     }
 
-    public void set_hide_ground_fx(bool B) => hide_ground_fx = B;
+    /// <summary>Clearing the flag brings a hidden decal strip back at once.</summary>
+    public void set_hide_ground_fx(bool B)
+    {
+        hide_ground_fx = B;
+        if (!B && GROUNDFX is { } fx && !fx.GO.ActiveSelf) fx.GO.SetActive(true);
+    }
 
     /// <summary>Nothing holds the stretch: tunnel entrance, maybe a crossway, then the next roadtrip part.</summary>
     void stretch_end(G hub)
@@ -45,15 +50,17 @@ public partial class road_builder
         if (entrance)
         {
             if (tonnel_top_holderGO is null || !tonnel_top_holderGO.ActiveSelf) enter_tunnel(hub);
-            // The crossway comes in a later build; the draw stays so that seeded roads keep their course.
-            Rng.Range(0, 2);
+            if (Rng.Range(0, 2) == 0) CROSSWAY?.build_crossway();
         }
         on_crossway--;
         if (on_crossway <= 0)
         {
             world_links.next_roadtrip_part(hub);
+            // With no roadtrip to name the next road, the road leaves the tunnel the way it came in.
+            if (hub.THEME.cur_theme is { is_tonnel: true } && hub.THEME.old_road is { } back) hub.THEME.change_road(back);
             if (on_crossway <= 0)
             {
+                tonnel_spot?.set_pos();
                 perk_airbox_taken = false;
                 on_road = on_road_max;
                 on_crossway = on_crossway_max;
@@ -84,19 +91,23 @@ public partial class road_builder
         else cluster_a(hub);
     }
 
-    // The crossway slot at -16 exists only while a crossway is shown; no crossway is built yet.
-    static readonly float[] separator_slots = { -8f, 0f };
+    // The slot at -16 exists only while a crossway is shown.
+    static readonly float[] slots_after_crossway = { -16f, -8f, 0f };
+    static readonly float[] slots_plain = { -8f, 0f };
+
+    float[] separator_slots => CROSSWAY is { GO.ActiveSelf: true } ? slots_after_crossway : slots_plain;
 
     /// <summary>Ten coins from -18 to 0 with separators at the slots, at least one attempt by the second slot.</summary>
     void cluster_a(G hub)
     {
         float x0 = road_pos.X;
+        var slots = separator_slots;
         int slot = 0;
         bool attempted = false;
         for (int b = -19; b <= 0; b++)
         {
             if (b % 2 == 0) add_coin(world_links.way_pos(hub, x0 + b), null, true);
-            if (slot >= separator_slots.Length || b != (int)separator_slots[slot]) continue;
+            if (slot >= slots.Length || b != (int)slots[slot]) continue;
             slot++;
             if (Rng.Range(0, 4) != 0 || (slot >= 2 && !attempted))
             {
@@ -110,14 +121,15 @@ public partial class road_builder
     void cluster_b(G hub)
     {
         float x0 = road_pos.X;
+        var slots = separator_slots;
         bool attempted = false, done = false;
-        for (int m = 0; m < separator_slots.Length; m++)
+        for (int m = 0; m < slots.Length; m++)
         {
-            bool last = m == separator_slots.Length - 1;
+            bool last = m == slots.Length - 1;
             int draw = Rng.Range(0, 5);
             if (!(draw != 0 || (m >= 2 && !attempted) || (last && !done))) continue;
             attempted = true;
-            var sep = place_separator(hub, x0 + separator_slots[m]);
+            var sep = place_separator(hub, x0 + slots[m]);
             if (sep is null || done) continue;
             float xs = sep.Transform.Position.X;
             if (!last && world_links.check_available_loot(hub))

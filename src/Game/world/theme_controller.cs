@@ -5,17 +5,20 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// Holds the current road and its mirroring, and blends the world's colours and light from one atmosphere
-/// to the next: sky, fog, ambient light, the sun and the shader globals of the world shaders.
+/// to the next: sky, fog, ambient light, the sun, water, weather, clouds and the shader globals.
 /// </summary>
-public class theme_controller : Component
+public partial class theme_controller : Component
 {
     public road? cur_road;
     public road? old_road;
     /// <summary>The current road's theme, looked up once per road change.</summary>
     public theme? cur_theme;
+    public ParticleSystem? CLOUDS;
+    public Transform? CLOUDSTR;
     public float atm_change_phase;
     public float atm_change_speed = 100f;
     public float atm_timer;
+    public theme_atmosphere_groups? ATM_all;
     public theme_atmosphere? ATM;
     public theme_atmosphere? oldATM;
     public Light? LIGHT;
@@ -23,13 +26,19 @@ public class theme_controller : Component
     public float water_lvl;
     public bool flipped;
     public float horizon_poisoned = -1f;
+    public Vector3 lightANG_new;
     public float old_horizon_depth = 40f;
+    public Image? post_light;
+    public Image? post_dark;
+    public readonly List<ParticleSystem> weather_fxs = new();
     public bool rain;
+
+    static G hub => G.ORVO!;
 
     /// <summary>Every road's prototype, then the first road as the current one.</summary>
     public void load_all()
     {
-        var roads = world_links.initialize_roads(G.ORVO!);
+        var roads = world_links.initialize_roads(hub);
         foreach (var r in roads)
         {
             var th = theme_of(r);
@@ -44,7 +53,6 @@ public class theme_controller : Component
     /// <summary>Mirrored on odd arcade zones, else as the roadtrip part's side says (a coin toss for "rnd").</summary>
     public bool ROAD_FLIPPED()
     {
-        var hub = G.ORVO!;
         if (world_links.event_is_arcade(hub)) return world_links.arcade_zone(hub) % 2 != 0;
         return world_links.road_side(hub) switch
         {
@@ -61,38 +69,22 @@ public class theme_controller : Component
         if (th.flip_prefab) flipped = !flipped;
         if (!th.flip_ignore) th.RPRT!.set_flip(flipped);
         if (cur_road is not null) old_horizon_depth = 40f;
-        if (!th.ignore_ambient) water_lvl = G.ORVO!.BLD.road_pos.Y;
+        // Tunnels keep the water level and the water of the road they cut through.
+        if (!th.ignore_ambient) water_lvl = hub.BLD.road_pos.Y;
         if (new_road != cur_road && cur_road is not null && cur_theme is { is_tonnel: false }) old_road = cur_road;
         cur_road = new_road;
         cur_theme = th;
-        Shader.SetGlobalFloat("horizon_side", -0.5f);
+        if (!th.ignore_ambient) set_water(false);
+        Shader.SetGlobalFloat("horizon_side", blend(horizon_poisoned) * -0.5f - 0.5f);
     }
 
-    /// <summary>The poisoned horizon: it flattens and tips aside with the poison level.</summary>
-    public void set_horizon()
+    /// <summary>Shows the water exactly when the current theme has it, when forced or when it has water.</summary>
+    public void set_water(bool force)
     {
-        float b = G.ORVO!.curves.blend.Evaluate(horizon_poisoned);
-        Shader.SetGlobalFloat("horizon_depth", (cur_theme?.horizon_depth ?? 40f) * (1f - b));
-        Shader.SetGlobalFloat("horizon_side", b * -0.5f - 0.5f);
-    }
-
-    /// <summary>Weather particles come with a later build; until then no atmosphere asks for any.</summary>
-    public void set_PS()
-    {
-    }
-
-    public void set_atmosphere(theme_atmosphere newATM, float new_atm_change_speed)
-    {
-        atm_change_speed = new_atm_change_speed;
-        atm_change_phase = 0f;
-        if (ATM is not null) oldATM = ATM;
-        ATM = newATM;
-    }
-
-    public void reset_atm()
-    {
-        atm_timer = 0f;
-        atm_change_phase = 1f;
+        var bld = hub.BLD;
+        bool has_water = cur_theme is { water_enable: true };
+        if ((force || has_water) && bld.waterGO is not null) bld.waterGO.SetActive(has_water);
+        if (bld.WATER is { } w && (force || has_water || w.cur_theme is null)) w.cur_theme = cur_theme;
     }
 
     /// <summary>A road's theme; a road naming no known theme is a content fault.</summary>
@@ -101,51 +93,27 @@ public class theme_controller : Component
 
     public override void Update()
     {
-        if (atm_change_phase < 1f) blend_step();
-    }
-
-    /// <summary>One step of the blend; the first atmosphere of a launch blends from itself.</summary>
-    void blend_step()
-    {
-        if (ATM is null) return;
-        var from = oldATM ?? ATM;
-        if (atm_change_phase == 0f) set_PS();
-        float p = Math.Clamp(atm_change_phase + Time.DeltaTime * atm_change_speed, 0f, 1f);
-        atm_change_phase = p;
-        apply(from, ATM, p);
-        if (p < 1f) return;
-        set_PS();
-        atm_change_speed = 0.5f;
-    }
-
-    void apply(theme_atmosphere a, theme_atmosphere b, float p)
-    {
-        float depth = cur_theme?.horizon_depth ?? 40f;
-        Shader.SetGlobalFloat("horizon_depth", old_horizon_depth + (depth - old_horizon_depth) * p);
-        RenderSettings.FogColor = Color.Lerp(a.fog_color, b.fog_color, p);
-        RenderSettings.AmbientSkyColor = Color.Lerp(a.ambient_sky, b.ambient_sky, p);
-        RenderSettings.AmbientEquatorColor = Color.Lerp(a.ambient_equator, b.ambient_equator, p);
-        RenderSettings.AmbientGroundColor = Color.Lerp(a.ambient_ground, b.ambient_ground, p);
-        Shader.SetGlobalColor("_RimColor", Color.Lerp(a.road_rim_light, b.road_rim_light, p));
-        var light = Color.Lerp(a.light_color, b.light_color, p);
-        if (LIGHT is not null)
+        if (atm_change_phase < 1f)
         {
-            LIGHT.Color = light;
-            LIGHT.Intensity = a.light_intensity + (b.light_intensity - a.light_intensity) * p;
-            float sa = Math.Clamp(a.shadow_strength, 0f, 1f), sb = Math.Clamp(b.shadow_strength, 0f, 1f);
-            LIGHT.ShadowStrength = sa + (sb - sa) * p;
+            blend_step();
+            return;
         }
-        Shader.SetGlobalColor("_ColorLight", light);
-        Shader.SetGlobalColor("_ColorSky", Color.Lerp(a.back_sky, b.back_sky, p));
-        Shader.SetGlobalColor("_ColorMountains", Color.Lerp(a.back_objects, b.back_objects, p));
-        Shader.SetGlobalColor("_ColorCloud", Color.Lerp(a.back_cloud, b.back_cloud, p));
-        Shader.SetGlobalColor("_ColorPik", Color.Lerp(a.back_objects_add, b.back_objects_add, p));
+        run_atm_timer();
     }
 
     public override void LateUpdate()
     {
-        if (LIGHTTR is null) return;
-        var lp = LIGHTTR.Position;
-        Shader.SetGlobalVector("global_lightPos", new Vector4(lp, 0f));
+        if (CLOUDSTR is not null) Shader.SetGlobalFloat("cloud_alt", CLOUDSTR.Position.Y - 27.5f);
+        var h = hub;
+        if (h.PL is { } pl && pl.bikerS.IsAlive())
+        {
+            Shader.SetGlobalFloat("dust_alt", h.way_pos(pl.bikerS!.TR.Position.X).Y);
+            if (CLOUDS is not null && pl.bikerS.BIKE.IsAlive())
+                CLOUDS.SimulationSpeed = Math.Clamp(pl.bikerS.BIKE!.OBJ.veloc.X, 0f, 1f);
+        }
+        if (LIGHTTR is not null) Shader.SetGlobalVector("global_lightPos", new Vector4(LIGHTTR.Position, 0f));
     }
+
+    /// <summary>The hub's "blend" easing of the poison level; none without the hub's curves.</summary>
+    static float blend(float t) => G.ORVO is { curves.blend: { } c } ? c.Evaluate(t) : 0f;
 }

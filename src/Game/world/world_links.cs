@@ -9,6 +9,7 @@ namespace Quarrow.Game;
 /// </summary>
 public static class world_links
 {
+<<<<<<< HEAD
     /// <summary>
     /// The point that leads growth: the camera rig, held back to the hero's crashed bike while it lies on the
     /// road, so the parts under it are not rebuilt ahead while the rider slides on.
@@ -17,13 +18,26 @@ public static class world_links
     {
         float x = hub.camT.Position.X;
         return hub.PL?.bikerS?.BIKE is { is_ridden: false } b ? Math.Min(x, b.TR.Position.X) : x;
+=======
+    /// <summary>The point that leads growth: the hero rider, else the camera rig. A rider thrown ahead of his
+    /// crashed bike leads from the bike, so that the road under it is not rebuilt elsewhere before he is back on.</summary>
+    public static float reference_x(G hub)
+    {
+        if (hub.PL is not { } pl || !pl.bikerS.IsAlive()) return hub.camT.Position.X;
+        float x = pl.bikerS!.TR.Position.X;
+        return hero_bike(hub) is { } b ? MathF.Min(x, b.TR.Position.X) : x;
+>>>>>>> main
     }
 
-    public static bool reverse_ride(G hub) => false;
+    public static bool reverse_ride(G hub) => hub.PL is { reverse_ride_mode: true };
 
-    public static float hero_nitro(G hub) => 0f;
+    /// <summary>The hero bike's nitro count; 0 without a hero.</summary>
+    public static float hero_nitro(G hub) => hero_bike(hub)?.prop_nitro_ID?.count ?? 0f;
 
-    public static float hero_speed_limit(G hub) => 0f;
+    /// <summary>The hero bike's speed limit; -1 without a hero, so that no limit rule applies.</summary>
+    public static float hero_speed_limit(G hub) => hero_bike(hub)?.prop_speed_limit ?? -1f;
+
+    public static bike? hero_bike(G hub) => hub.PL is { } pl && pl.bikerS.IsAlive() && pl.bikerS!.BIKE.IsAlive() ? pl.bikerS.BIKE : null;
 
     public static bool event_is_race(G hub) => hub.EVENT.current?.is_race() is not null;
 

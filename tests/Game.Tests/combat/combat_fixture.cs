@@ -28,6 +28,14 @@ public abstract class combat_fixture : IDisposable
     protected bike hero_bike => hero.BIKE!;
     protected float hero_x => hero.TR.Position.X;
 
+    /// <summary>No more traffic from here on: a car met on the way would stop a rider short of his offset.</summary>
+    protected void clear_traffic()
+    {
+        hub.BLD.force_hold_tasks = true;
+        hub.TASK.active_task = null;
+        hub.POOL.clear("simple_car");
+    }
+
     protected ene_biker spawn(bool front, int life = 1)
     {
         var go = hub.POOL.get_hiden(new pool_template("ene_biker"), false);

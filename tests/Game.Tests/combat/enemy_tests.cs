@@ -55,6 +55,7 @@ public class enemy_tests : combat_fixture
     [InlineData(false)]
     public void A_spawned_rider_reaches_and_holds_his_working_offset(bool front)
     {
+        clear_traffic();
         var e = spawn(front);
         Assert.InRange(e.mid_dist, 7f, 8f);
         Assert.True(ride_until(() => e.in_position(e.mid_dist), 12f), $"reaches {e.mid_dist} ahead from {(front ? "the front" : "behind")}");
@@ -105,6 +106,7 @@ public class enemy_tests : combat_fixture
     [Fact]
     public void An_enemy_bomb_is_lobbed_back_and_goes_off_at_the_hero()
     {
+        clear_traffic();
         var combat = new task_combat { attak_culldown_max = 0.3f, attak_count_max = 1 };
         hub.TASK.active_task = combat;
         var e = spawn(true, 3);

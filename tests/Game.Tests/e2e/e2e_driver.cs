@@ -174,6 +174,13 @@ sealed class e2e_driver(HeadlessBackend backend)
     int crash_frames;
     static readonly string[] RideOnButtons = ["ride_on", "btn_trial", "btn_ad"];
 
+    /// <summary>Waits for the splash's consent panel of a fresh profile and accepts it.</summary>
+    public void accept_consent()
+    {
+        Assert.True(EngineLoop.RunUntil(() => SceneManager.FindFirst<nui_ostrel_splash>() is { GDPRgo.ActiveSelf: true }, 60 * 10), "the consent panel");
+        click(SceneManager.FindFirst<nui_ostrel_splash>()!.GDPRgo.Transform.Find("accept")!.GameObject);
+    }
+
     /// <summary>Lets go of both arrows.</summary>
     public void release() => hold(0);
 

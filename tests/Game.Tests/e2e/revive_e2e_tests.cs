@@ -118,6 +118,7 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
         game.Frames(2);
         var picker = SceneManager.FindFirst<lang_select>()!;
         input.click(picker.content.Transform.Find("next")!.GameObject);
+        input.accept_consent();
         Assert.True(EngineLoop.RunUntil(() => G.ORVO is { EVENT.current: not null }, 60 * 15), "the tutorial starts at once");
     }
 

@@ -11,7 +11,7 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
 {
     const int MaxTripFrames = 60 * 60 * 6;
 
-    readonly GameFixture game = new(build: false, seed: 1234);
+    readonly GameFixture game = new(build: false, seed: 7);
     readonly List<string> trace = new();
 
     public void Dispose() => game.Dispose();
@@ -57,12 +57,12 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(tutorial.event_finished);
         float gold = stat("gold");
         Assert.Equal(gold1 + gold2 + gold3, gold);
-        next();
+        input.click(hub.FINRT.next_btn);
 
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place, 60 * 10), "back to the place");
         Assert.Equal("s_event_place_motel", hub.EVENT.current!.Name);
         Assert.Equal("s_event_place_motel", hub.EVENT.last_place);
-        Assert.Null(hub.STORY.get_cur_event());
+        Assert.Equal("se01_gang_road", hub.STORY.get_cur_event()?.Name);
         game.Seconds(1f);
 
         Assert.NotEmpty(Directory.GetFiles(game.DataDir, "*" + SaveFile.Extension));
@@ -74,6 +74,7 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         var again = hub.STORY.story_events.Single(e => e.Name == "se00_tutorial");
         Assert.True(again.event_finished);
         Assert.Equal("s_event_place_motel", hub.EVENT.current?.Name);
+        new place_menu_walk(hub, game.Backend, driver, note).pick_the_story_event_and_ride();
     }
 
     [Fact]
@@ -150,6 +151,8 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(lang_select_scene.Name, SceneManager.ActiveName);
         var picker = SceneManager.FindFirst<lang_select>()!;
         input.click(picker.content.Transform.Find("next")!.GameObject);
+        Assert.True(EngineLoop.RunUntil(() => SceneManager.FindFirst<nui_ostrel_splash>() is { GDPRgo.ActiveSelf: true }, 60 * 10), "the consent panel");
+        input.click(SceneManager.FindFirst<nui_ostrel_splash>()!.GDPRgo.Transform.Find("accept")!.GameObject);
         Assert.True(EngineLoop.RunUntil(() => SceneManager.ActiveName == game_scene.Name && G.ORVO is not null, 60 * 10), "on to the game");
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is not null, 60 * 5), "the tutorial starts at once");
         note($"started {hub.EVENT.current!.Name} group {hub.NUI.cur_group}");

@@ -235,6 +235,11 @@ public class LanguageSceneTests : IDisposable
     [Fact]
     public void The_splash_fades_in_and_loads_the_game_after_its_picture()
     {
+        // A player who accepted the consent panel on an earlier launch.
+        SceneManager.Load(splash_scene.Name);
+        game.Frames(1);
+        TorvellPrefs.SetInt(nui_ostrel_splash.ConsentKey, 1);
+        SceneManager.FindFirst<TorvellPrefs>()!.SaveData(true);
         SceneManager.Load(splash_scene.Name);
         game.Frames(1);
         var splash = SceneManager.FindFirst<nui_ostrel_splash>()!;

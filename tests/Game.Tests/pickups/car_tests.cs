@@ -115,7 +115,7 @@ public class car_tests
         var bld = f.Hub.BLD;
         for (int i = 0; i < 6; i++)
         {
-            f.Hub.camT.Position = new Vector3(bld.road_pos.X - 70f, 0f, 0f);
+            road_lead.put(f.Hub, bld.road_pos.X - 70f);
             bld.check_road();
         }
         int cars = 0;

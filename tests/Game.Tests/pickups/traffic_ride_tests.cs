@@ -7,7 +7,8 @@ public class traffic_ride_tests
     [Fact]
     public void the_first_roadtrip_lays_cars_coin_lines_and_roof_boxes_and_a_steered_hero_rides_through_unhurt()
     {
-        using var game = new GameFixture();
+        // Roof boxes come one car in six or so: a seed whose first roadtrip meets enough cars to carry one.
+        using var game = new GameFixture(seed: 7);
         var hub = game.Hub;
         var driver = new traffic_driver(game);
         var cars = new HashSet<GameObject>();

@@ -12,9 +12,10 @@ public abstract class rider_fixture : IDisposable
     protected readonly HeadlessBackend Backend;
     protected readonly G hub;
 
-    protected rider_fixture()
+    // A seed whose road runs straight for its first hundred units, where the steering checks ride.
+    protected rider_fixture(int seed = 2)
     {
-        hub = world_fixture.Build();
+        hub = world_fixture.Build(seed);
         Backend = (HeadlessBackend)EngineLoop.Backend;
         hub.SETS = new GameObject("_game_sets").AddComponent<_game_sets>();
         hub.GSTATE = new GameObject("game_state").AddComponent<game_state>();

@@ -13,16 +13,20 @@ public class riding_tests : rider_fixture
         hero_bike.start_ride = true;
         seconds(30f);
         float x30 = hero_bike.TR.Position.X;
+        // The world moves back under him every so often: the distance counts each shift.
+        float shifted = 0f;
         for (int i = 0; i < 30 * 60; i++)
         {
+            float before = hero_bike.TR.Position.X;
             Engine.RunFrames(1);
+            if (hero_bike.TR.Position.X < before - 50f) shifted += hub.BLD.xoffset_max;
             var off = off_line();
             Assert.InRange(off.Z, -4.651f, 4.651f);
             Assert.InRange(off.Y, -0.01f, 0.3f);
         }
         Assert.True(hero_bike.is_ridden);
         Assert.Equal(15.1f, hero_bike.OBJ.veloc.X);
-        Assert.Equal(30f * 15.1f, hero_bike.TR.Position.X - x30, 1f);
+        Assert.Equal(30f * 15.1f, hero_bike.TR.Position.X + shifted - x30, 1f);
         Assert.Equal(hero_bike.biker_root, hero.TR.Parent);
     }
 
@@ -94,8 +98,14 @@ public class riding_tests : rider_fixture
         Assert.Equal(hero_bike.biker_root, hero.TR.Parent);
         Assert.False(hero.RBS.GameObject.ActiveSelf);
         hero_bike.start_ride = true;
-        seconds(3f);
-        Assert.True(hero_bike.TR.Position.X > crash_x + 20f);
+        float shifted = 0f;
+        for (int i = 0; i < 3 * 60; i++)
+        {
+            float before = hero_bike.TR.Position.X;
+            Engine.RunFrames(1);
+            if (hero_bike.TR.Position.X < before - 50f) shifted += hub.BLD.xoffset_max;
+        }
+        Assert.True(hero_bike.TR.Position.X + shifted > crash_x + 20f);
         Assert.InRange(off_line().Y, -0.01f, 0.3f);
     }
 
@@ -115,7 +125,8 @@ public class riding_tests : rider_fixture
         seconds(4f);
         hero.OBJ.change_life(-1f, "test");
         PL.reset_game("test");
-        Assert.Equal(hub.way_pos(0f), hero_bike.TR.Position);
+        // Read back through the thrown rider's ragdoll, the origin comes with a few millionths of float noise.
+        Assert.True(Vector3.Distance(hub.way_pos(0f), hero_bike.TR.Position) < 1e-3f, $"bike at {hero_bike.TR.Position}");
         Assert.True(hero_bike.is_ridden);
         Assert.False(hero_bike.start_ride);
         Assert.Equal(3f, hero.OBJ.life_prop_ID!.count);

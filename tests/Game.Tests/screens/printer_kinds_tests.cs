@@ -67,7 +67,7 @@ public class printer_kinds_tests : IDisposable
     public void Every_kind_exists_once_and_an_entry_without_a_printer_prints_nothing()
     {
         var kinds = Assets.All<nui_pl_state_controller_action>();
-        Assert.Equal(38, kinds.Count);
+        Assert.Equal(39, kinds.Count);
         Assert.All(kinds, k => Assert.StartsWith("NPSC_", k.Name));
         Assert.Equal("\n", print(new nui_pl_state_controller_v2._prints(), entry("NPSC_return")));
     }

@@ -66,7 +66,7 @@ public class event_controller_tests : IDisposable
         Assert.Equal(0.001f, fader.phase);
         EngineLoop.RunUntil(() => runner.current is s_event_place, 600);
         Assert.Equal("s_event_place_motel", runner.current!.Name);
-        Assert.Equal("game", hub.NUI.cur_group);
+        Assert.Equal("special_place", hub.NUI.cur_group);
         tutorial.event_finished = false;
         fader.phase = 0.5f;
         runner.start_event_fader_place(true);
@@ -127,6 +127,15 @@ public class event_controller_tests : IDisposable
     [Fact]
     public void The_last_roadtrip_finishes_the_event_and_returns_to_its_place()
     {
+        // With no arcade to roll into; the story is shared by every test, so it gets its arcade back.
+        var arcade = hub.STORY.arcade;
+        hub.STORY.arcade = null;
+        try { finish_and_return(); }
+        finally { hub.STORY.arcade = arcade; }
+    }
+
+    void finish_and_return()
+    {
         tutorial.cur_roadtrip = 2;
         hub.NUI.show_group("fin_roadtrip");
         runner.fin_roadtrip();
@@ -137,8 +146,8 @@ public class event_controller_tests : IDisposable
         EngineLoop.RunUntil(() => runner.current is s_event_place, 600);
         Assert.Equal("s_event_place_motel", runner.current!.Name);
         Assert.Equal("s_event_place_motel", runner.last_place);
-        Assert.Equal("game", hub.NUI.cur_group);
-        Assert.Null(hub.STORY.get_cur_event());
+        Assert.Equal("special_place", hub.NUI.cur_group);
+        Assert.Equal("se01_gang_road", hub.STORY.get_cur_event()?.Name);
     }
 
     [Fact]

@@ -236,7 +236,7 @@ public class task_controller_tests : IDisposable
     void build_one_part()
     {
         var bld = hub.BLD;
-        hub.camT.Position = new Vector3(bld.road_pos.X - 70f, 0f, 0f);
+        road_lead.put(hub, bld.road_pos.X - 70f);
         bld.check_road();
     }
 }

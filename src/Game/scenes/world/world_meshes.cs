@@ -18,6 +18,11 @@ public static class world_meshes
         ["rock"] = rock,
         ["gantry"] = gantry,
         ["gantry_coll"] = gantry_coll,
+        ["tunnel_separator"] = world_models.separator,
+        ["cactus"] = cactus,
+        ["dry_bush"] = dry_bush,
+        ["mesa"] = mesa,
+        ["sand_rock"] = sand_rock,
     };
 
     static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);
@@ -32,6 +37,11 @@ public static class world_meshes
     static readonly Color steel = new(0.5f, 0.54f, 0.58f);
     static readonly Color sign_green = new(0.05f, 0.42f, 0.22f);
     static readonly Color paint_white = new(0.95f, 0.95f, 0.92f);
+    static readonly Color cactus_green = new(0.3f, 0.5f, 0.24f);
+    static readonly Color dry = new(0.62f, 0.5f, 0.3f);
+    static readonly Color red_rock = new(0.66f, 0.36f, 0.22f);
+    static readonly Color red_rock_light = new(0.78f, 0.48f, 0.3f);
+    static readonly Color sand_stone = new(0.8f, 0.66f, 0.46f);
 
     // Built upright (y up), then stood on local +z.
     static readonly Matrix4x4 stand = Matrix4x4.CreateRotationX(MathF.PI / 2f);
@@ -114,5 +124,42 @@ public static class world_meshes
         b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, 7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
         b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, -7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
         return b.ToMesh("gantry_coll");
+    }
+
+    static Mesh cactus()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(cactus_green, at(0f, 1.6f, 0f, 0.55f, 3.2f, 0.55f), 7);
+        b.Cylinder(cactus_green, at(0.6f, 1.4f, 0f, 0.8f, 0.35f, 0.35f), 6);
+        b.Cylinder(cactus_green, at(0.95f, 2.1f, 0f, 0.35f, 1.3f, 0.35f), 6);
+        b.Cylinder(cactus_green, at(-0.5f, 1.9f, 0f, 0.6f, 0.3f, 0.3f), 6);
+        b.Cylinder(cactus_green, at(-0.8f, 2.5f, 0f, 0.3f, 1.1f, 0.3f), 6);
+        return b.ToMesh("cactus");
+    }
+
+    static Mesh dry_bush()
+    {
+        var b = new MeshBuilder();
+        b.Sphere(dry, at(0f, 0.35f, 0f, 1.3f, 0.7f, 1.2f), 5, 3);
+        b.Sphere(bark, at(0.4f, 0.3f, 0.2f, 0.7f, 0.5f, 0.7f), 5, 3);
+        return b.ToMesh("dry_bush");
+    }
+
+    // A flat-topped butte of layered red rock, seen from far off the road.
+    static Mesh mesa()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(red_rock, at(0f, 2.5f, 0f, 9f, 5f, 7f), 7);
+        b.Cylinder(red_rock_light, at(0f, 5.6f, 0f, 7.5f, 1.2f, 6f), 7);
+        b.Cylinder(red_rock, at(0.5f, 7.2f, 0f, 5.5f, 2f, 4.5f), 6);
+        return b.ToMesh("mesa");
+    }
+
+    static Mesh sand_rock()
+    {
+        var b = new MeshBuilder();
+        b.Sphere(sand_stone, at(0f, 0.4f, 0f, 2f, 1.2f, 1.6f), 5, 3);
+        b.Sphere(red_rock_light, at(0.7f, 0.3f, 0.4f, 1f, 0.8f, 1f), 5, 3);
+        return b.ToMesh("sand_rock");
     }
 }

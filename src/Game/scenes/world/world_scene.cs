@@ -22,6 +22,8 @@ public static class world_scene
         hub.EF = new GameObject("effects", world.Transform).AddComponent<effects>();
         hub.SCREENFX = new GameObject("screen_effects", world.Transform).AddComponent<screen_effects>();
         build_sky(world.Transform);
+        world_tunnel_scene.Build(hub, world.Transform);
+        world_sky_scene.Build(hub, world.Transform);
     }
 
     static pool_controller build_pool(Transform parent)
@@ -46,7 +48,9 @@ public static class world_scene
 
     static road_builder build_road(Transform parent, Light sun)
     {
-        var bld = new GameObject("road", parent).AddComponent<road_builder>();
+        var road = new GameObject("road", parent);
+        var bld = road.AddComponent<road_builder>();
+        road.AddComponent<check_xpos_reset>();
         bld.LIGHT = sun;
         bld.collide_world_mask = (1 << 0) | (1 << world_prefabs.road_layer);
         bld.collide_side_mask = 1 << 0;
@@ -61,7 +65,7 @@ public static class world_scene
         RenderSettings.Fog = true;
         RenderSettings.FogStartDistance = 10f;
         RenderSettings.FogEndDistance = 150f;
-        // The look the event runner would give at the start of an event, in place on the first frame.
+        // The look the event runner gives at the start of an event, in place on the first frame.
         var atm = Assets.Get<theme_atmosphere>(first_atmosphere);
         if (atm is not null)
         {

@@ -1,0 +1,87 @@
+using Quarrow.Engine;
+using Xunit.Abstractions;
+
+namespace Quarrow.Game.Tests.e2e;
+
+/// <summary>
+/// A fresh profile starts the arcade through the event runner, rides zone 1's three sub-zones by input alone
+/// up to its boss and beats him; the best level is stored and a restart keeps it with the sub-zone reached.
+/// </summary>
+public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
+{
+    const int MaxZoneFrames = 60 * 60 * 12;
+
+    readonly GameFixture game = new(seed: 2468);
+    e2e_driver? _driver;
+    e2e_driver driver => _driver ??= new(game.Backend);
+
+    public void Dispose() => game.Dispose();
+
+    G hub => game.Hub;
+
+    [Fact]
+    public void Zone_one_is_ridden_to_its_boss_and_the_best_level_survives_a_restart()
+    {
+        Assert.Equal(0, hub.ARCADE.BESTARCADELVL());
+        Assert.Equal(0, hub.ARCADE.SUBZONE);
+        var arcade_event = hub.STORY.arcade!;
+        hub.EVENT.start_event_fader(arcade_event);
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current == arcade_event && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "the arcade starts");
+        var signs = new List<string>();
+        watch_sign(signs);
+        driver.tap(Key.Right);
+
+        var tasks = new List<string>();
+        task? last = null;
+        int most_subzone = 0;
+        bool reached = EngineLoop.RunUntil(() =>
+        {
+            if (hub.TASK.active_task is { } t && t != last && !tasks.Contains(t.Name))
+            {
+                tasks.Add(t.Name);
+                output.WriteLine($"[{Time.FrameCount}] {t.Name} sub-zone {hub.ARCADE.cur_zone_str()} progress {hub.ARCADE.SUBZONE_progress} life {hub.PL.bikerS?.OBJ.life_prop_ID?.count}");
+            }
+            last = hub.TASK.active_task;
+            most_subzone = Math.Max(most_subzone, hub.ARCADE.SUBZONE);
+            watch_sign(signs);
+            driver.fight(hub);
+            Assert.False(hub.NUI.cur_group is "fail_roadtrip" or "back_to_bike_ads", "the hero falls in " + hub.TASK.active_task?.Name);
+            return hub.NUI.cur_group == "fin_roadtrip";
+        }, MaxZoneFrames);
+        output.WriteLine("signs: " + string.Join(" | ", signs));
+        Assert.True(reached, $"the boss falls and the success screen shows; tasks {string.Join(", ", tasks)}");
+        Assert.Contains("tc_arcade_boss_z1", tasks);
+        Assert.True(tasks.Count >= 4, "the sub-zones bring several tasks: " + string.Join(", ", tasks));
+        Assert.Equal(3, hub.ARCADE.SUBZONE);
+        Assert.Equal(1, hub.ARCADE.CURLVL);
+        Assert.Equal(2, hub.ARCADE.BESTARCADELVL());
+        Assert.Contains(signs, s => s.Contains("1-1"));
+        Assert.Contains(signs, s => s.Contains("1-3"));
+        Assert.True(hub.ARCADE.arcade_speed_greater >= 1, "later signs speed the run up");
+
+        Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hub.FINRT.next_btn.ActiveSelf; }, 60 * 10), "the screen finishes counting");
+        driver.click(hub.FINRT.next_btn);
+        Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hub.NUI.cur_group == "game"; }, 60 * 5), "riding on into zone 2");
+        game.Seconds(1f);
+
+        restart();
+        Assert.Equal(2, hub.ARCADE.BESTARCADELVL());
+        Assert.Equal(3, hub.ARCADE.SUBZONE);
+        Assert.Equal("2-1", hub.ARCADE.cur_zone_str());
+    }
+
+    void watch_sign(List<string> signs)
+    {
+        var sign = hub.ZONE3DTXT;
+        if (sign.GO.ActiveSelf && (signs.Count == 0 || signs[^1] != sign.TM.Text)) signs.Add(sign.TM.Text);
+    }
+
+    void restart()
+    {
+        EngineLoop.Shutdown();
+        G.ORVO = null;
+        EngineLoop.Start(game.Backend);
+        game_scene.Register();
+        game.LoadGame();
+    }
+}
