@@ -38,18 +38,14 @@ public partial class debug : Component
 
     public override void Start()
     {
-<<<<<<< HEAD
-        enable_hotkeys = false;
-        autoplay |= launch_autoplay;
-=======
         foreach (var go in hide_on_start)
             if (go.IsAlive()) go.SetActive(false);
         enable_hotkeys = false;
+        autoplay |= launch_autoplay;
     }
 
     public override void Update()
     {
         if (fix_fps) Time.TargetFrameRate = fix_fps_count;
->>>>>>> main
     }
 }

@@ -9,16 +9,6 @@ namespace Quarrow.Game;
 /// </summary>
 public static class world_links
 {
-<<<<<<< HEAD
-    /// <summary>
-    /// The point that leads growth: the camera rig, held back to the hero's crashed bike while it lies on the
-    /// road, so the parts under it are not rebuilt ahead while the rider slides on.
-    /// </summary>
-    public static float reference_x(G hub)
-    {
-        float x = hub.camT.Position.X;
-        return hub.PL?.bikerS?.BIKE is { is_ridden: false } b ? Math.Min(x, b.TR.Position.X) : x;
-=======
     /// <summary>The point that leads growth: the hero rider, else the camera rig. A rider thrown ahead of his
     /// crashed bike leads from the bike, so that the road under it is not rebuilt elsewhere before he is back on.</summary>
     public static float reference_x(G hub)
@@ -26,7 +16,6 @@ public static class world_links
         if (hub.PL is not { } pl || !pl.bikerS.IsAlive()) return hub.camT.Position.X;
         float x = pl.bikerS!.TR.Position.X;
         return hero_bike(hub) is { } b ? MathF.Min(x, b.TR.Position.X) : x;
->>>>>>> main
     }
 
     public static bool reverse_ride(G hub) => hub.PL is { reverse_ride_mode: true };
