@@ -20,10 +20,11 @@ sealed class e2e_driver(HeadlessBackend backend)
 
     /// <summary>
     /// One frame of a careful player: holds the arrow toward the spot across the road that keeps farthest
-    /// from the cars and obstacles just ahead, and lets go near it.
+    /// from the cars and obstacles just ahead, and lets go near it; rides on from a crash screen.
     /// </summary>
     public void steer(G hub)
     {
+        if (ride_on(hub)) return;
         var bike = hub.PL.bikerS?.BIKE;
         if (bike is null)
         {
@@ -110,6 +111,7 @@ sealed class e2e_driver(HeadlessBackend backend)
     /// </summary>
     public void fight(G hub)
     {
+        if (ride_on(hub)) return;
         var hero = hub.PL.bikerS;
         if (fired)
         {

@@ -90,7 +90,7 @@ public class end_screen_e2e_tests(ITestOutputHelper output) : IDisposable
     {
         bool ok = EngineLoop.RunUntil(() =>
         {
-            if (!driver.ride_on(hub)) driver.fight(hub);
+            driver.fight(hub);
             return done();
         }, frames);
         Assert.True(ok, $"{what}: {state()}");

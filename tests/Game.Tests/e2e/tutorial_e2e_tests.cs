@@ -179,7 +179,7 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
             }
             last = hub.TASK.active_task;
             each_frame?.Invoke();
-            if (!driver.ride_on(hub)) drive(hub);
+            drive(hub);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxTripFrames);
         if (!reached) note(state());
