@@ -58,8 +58,9 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         float gold = stat("gold");
         Assert.Equal(gold1 + gold2 + gold3, gold);
         input.click(hub.FINRT.next_btn);
+        leave_the_arcade_ride();
 
-        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place, 60 * 10), "back to the place");
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place, 60 * 10), $"back to the place: event {hub.EVENT.current?.Name}, {state()}");
         Assert.Equal("s_event_place_motel", hub.EVENT.current!.Name);
         Assert.Equal("s_event_place_motel", hub.EVENT.last_place);
         Assert.Equal("se01_gang_road", hub.STORY.get_cur_event()?.Name);
@@ -193,6 +194,29 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         if (coins > 0) Assert.Equal("+" + icon_glyph.of("coin") + coins, hub.FINRT.stats_gold_TXT.Value);
         return coins;
     }
+
+    // The story's last end screen rides on into the arcade; the player leaves it from the pause screen, and
+    // from the failure screen it may end on, for the place.
+    void leave_the_arcade_ride()
+    {
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place || hub.EVENT.current?.arcade == true, 60 * 10), "on from the last end screen");
+        if (hub.EVENT.current is s_event_place) return;
+        Assert.True(ride_until(() => hub.NUI.cur_group == "game" && hub.NUIgame.Transform.Find("pause_btn") is { } p && e2e_driver.screen_point_of(p.GameObject) is not null, 60 * 10), "the ride's pause button");
+        input.click(hub.NUIgame.Transform.Find("pause_btn")!.GameObject);
+        game.Seconds(0.5f);
+        input.click(screen("pause").Find("leave")!.GameObject);
+        game.Seconds(0.3f);
+        input.click(hub.CONFIRM.yes.Transform.Parent!.GameObject);
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place || hub.FINRT.ExitGo.ActiveInHierarchy, 60 * 10), $"left the arcade: {state()}");
+        if (hub.FINRT.ExitGo.ActiveInHierarchy)
+        {
+            Assert.True(EngineLoop.RunUntil(() => e2e_driver.screen_point_of(hub.FINRT.ExitGo) is not null, 60 * 5), "the way out of the failure screen");
+            input.click(hub.FINRT.ExitGo);
+        }
+    }
+
+    Transform screen(string group) =>
+        hub.NUI.cur_group_S is { group_name: var name } g && name == group ? g.nui_elements[0].Transform.Find(group + "_panel")! : throw new InvalidOperationException("no " + group);
 
     string state()
     {
