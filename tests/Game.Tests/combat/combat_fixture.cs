@@ -9,11 +9,12 @@ namespace Quarrow.Game.Tests.combat;
 /// </summary>
 public abstract class combat_fixture : IDisposable
 {
-    protected readonly GameFixture game = new();
+    protected readonly GameFixture game;
     protected readonly List<ene_biker> enemies = new();
 
-    protected combat_fixture()
+    protected combat_fixture(int seed = 1234)
     {
+        game = new GameFixture(seed: seed);
         // Fights are measured on a road without pickups: a life box on the way would blur the damage.
         hub.LOOT.sync_loot_scheme(null);
         hero_bike.start_ride = true;

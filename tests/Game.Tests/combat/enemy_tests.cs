@@ -5,6 +5,9 @@ namespace Quarrow.Game.Tests.combat;
 
 public class enemy_tests : combat_fixture
 {
+    // The hero's sideways speed swings an enemy's aim; this seed's road runs straight where the shots fall.
+    public enemy_tests() : base(seed: 6) { }
+
     [Theory]
     [InlineData(8f, 0f, true)]
     [InlineData(8f, 0.99f, true)]

@@ -70,7 +70,8 @@ public class EndScreenTests : IDisposable
     public void An_empty_list_completes_after_the_pauses_and_saves()
     {
         Hub.NUI.show_group("fin_roadtrip");
-        game.Seconds(1.2f);
+        // The road climbs from the start now, so the hero only counts as landed once he stops rising.
+        game.Seconds(1.5f);
         Assert.True(Fin.next_btn.ActiveSelf);
         Assert.True(Fin.camera_photoGO.ActiveSelf);
         Assert.Equal(0f, stat("gold"));

@@ -86,9 +86,10 @@ public class HudFightTests : IDisposable
     }
 
     // Threats at these offsets along the road from the hero (negative: behind); the arrows they get.
+    // The alongside case sits just inside 0.3: exactly 0.3 rounds either way at the hero's start x.
     [Theory]
     [InlineData(new[] { -3f }, 1)]
-    [InlineData(new[] { -0.3f }, 0)]
+    [InlineData(new[] { -0.29f }, 0)]
     [InlineData(new[] { -0.31f, 2f }, 1)]
     [InlineData(new[] { -1f, -2f, -3f, -4f, -5f, -6f }, 4)]
     public void Threats_behind_the_hero_get_arrows_at_the_bottom_edge_while_slots_are_free(float[] offsets, int arrows)

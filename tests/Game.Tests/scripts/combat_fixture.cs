@@ -6,7 +6,7 @@ namespace Quarrow.Game.Tests.scripts;
 /// <summary>The game scene with both task slots emptied, so a test's combat is the only one running.</summary>
 class combat_fixture : GameFixture
 {
-    public combat_fixture()
+    public combat_fixture(int seed = 1234) : base(seed: seed)
     {
         probe_npc.Register();
         Hub.TASK.active_task = null;

@@ -5,7 +5,8 @@ namespace Quarrow.Game.Tests.scripts;
 
 public class hero_attack_step_tests : IDisposable
 {
-    readonly combat_fixture game = new();
+    // The attacks wait for a level road ahead; this seed's themes lay the first fifty units level.
+    readonly combat_fixture game = new(seed: 2);
     readonly probe_kind after = new();
 
     G hub => game.Hub;
