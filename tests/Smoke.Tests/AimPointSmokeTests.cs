@@ -50,8 +50,14 @@ public class AimPointSmokeTests : IDisposable
             marker.cross.GameObject.SetActive(false);
             EngineLoop.RunFrames(2);
             var without = ScreenCapture.ReadScreen();
+            // And with it once more: what also moved between the first two pictures (a hint popping in on real
+            // time) is not the marker.
+            marker.tube.GameObject.SetActive(true);
+            marker.cross.GameObject.SetActive(true);
+            EngineLoop.RunFrames(2);
+            var again = ScreenCapture.ReadScreen();
             File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "aim.png"), true);
-            var (changed, yellow, box) = difference(with, without);
+            var (changed, yellow, box) = difference(with, without, again);
             Assert.True(changed > 40 && yellow > changed / 3, $"the marker's pixels: {changed} differ, {yellow} of them yellow, within {box}");
         }
         finally
@@ -61,8 +67,9 @@ public class AimPointSmokeTests : IDisposable
         }
     }
 
-    // The pixels that differ between the pictures, how many of them are yellow with the marker, and where they lie.
-    static (int changed, int yellow, string box) difference(PixelImage with, PixelImage without)
+    // The pixels that the marker changes (they differ without it, and are the same in both pictures with it),
+    // how many of them are yellow with the marker, and where they lie.
+    static (int changed, int yellow, string box) difference(PixelImage with, PixelImage without, PixelImage again)
     {
         int changed = 0, yellow = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (int py = 0; py < with.Height; py++)
@@ -70,13 +77,16 @@ public class AimPointSmokeTests : IDisposable
             {
                 var a = with.GetPixel(px, py);
                 var b = without.GetPixel(px, py);
-                if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.2f) continue;
+                var c = again.GetPixel(px, py);
+                if (!differ(a, b) || !differ(c, b) || differ(a, c)) continue;
                 changed++;
                 if (a.R > 0.7f && a.G > 0.55f && a.B < 0.45f) yellow++;
                 (x0, y0, x1, y1) = (Math.Min(x0, px), Math.Min(y0, py), Math.Max(x1, px), Math.Max(y1, py));
             }
         return (changed, yellow, $"({x0}, {y0})-({x1}, {y1})");
     }
+
+    static bool differ(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) >= 0.2f;
 
     // The hero on the centre line, no task of the story's and no loot: only the fight on the road.
     static void ride_free(G hub)

@@ -64,6 +64,8 @@ public class StartupRefusalTests : IDisposable
         // A language already chosen: the game goes through the splash straight onto the road.
         Directory.CreateDirectory(Path.Combine(_dir, "config"));
         File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
+        // And the consent given, so the splash does not hold the run on its panel.
+        ConsentProfile.Give(_dir);
         using var p = Start("--headless", []);
         string log = Path.Combine(_dir, "data", "quarrow.log");
         // Wait until the game is past its start, with a deadline, then ask it to stop.
