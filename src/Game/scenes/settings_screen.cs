@@ -96,8 +96,7 @@ public static class settings_screen
         c.wait_GO = localized(box.Transform, "waiting", "cloud_wait", 26f, Vector2.Zero, new Vector2(540f, 60f), Ink, TextAnchor.MiddleCenter).GameObject;
         var found = node(box.Transform, "found", Vector2.Zero, new Vector2(600f, 360f));
         c.found_GO = found.GameObject;
-        // The question is long in every language: it shrinks to fit its line.
-        localized(found.Transform, "question", "cloud_found", 22f, new Vector2(0f, 80f), new Vector2(540f, 50f), Ink, TextAnchor.MiddleCenter).MinFontSize = 12f;
+        localized(found.Transform, "question", "cloud_found", 22f, new Vector2(0f, 80f), new Vector2(540f, 50f), Ink, TextAnchor.MiddleCenter).MinFontSize = 16f;
         c.device_TXT = side(found.Transform, "device", "cloud_device", new Vector2(-140f, -10f));
         c.cloud_TXT = side(found.Transform, "cloud", "cloud_cloud", new Vector2(140f, -10f));
         label_of(button(found.Transform, "use_device", "", new Vector2(-140f, -125f), new Vector2(240f, 50f), Green, c.btn_use_device), "cloud_use_device");

@@ -131,17 +131,10 @@ public class settings_e2e_tests : IDisposable
         Assert.Equal("s_event_place_motel", hub.EVENT.current?.Name);
     }
 
-    // The motel's place screen has its own settings button; a ride opens them from the pause panel.
     void open_settings()
     {
-        Assert.True(EngineLoop.RunUntil(() => settings_button() is not null || (hub.NUI.cur_group == "game" && hub.NUIgame.Transform.Find("pause_btn") is { } p && e2e_driver.screen_point_of(p.GameObject) is not null), 60 * 5), $"the settings button or the ride's pause button: group {hub.NUI.cur_group}, event {hub.EVENT.current?.Name}");
-        if (settings_button() is null)
-        {
-            input.click(hub.NUIgame.Transform.Find("pause_btn")!.GameObject);
-            // The pause panel pops in; click once it has settled.
-            game.Seconds(0.5f);
-        }
-        Assert.True(EngineLoop.RunUntil(() => settings_button() is not null, 60 * 5), $"the motel screen shows the settings button: group {hub.NUI.cur_group}, {string.Join(",", hub.NUI.cur_group_S?.nui_elements.Select(e => e.Name + ":" + e.ActiveInHierarchy) ?? [])}");
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && settings_button() is not null, 60 * 5),
+            $"the motel's place menu shows the settings button: group {hub.NUI.cur_group}");
         input.click(settings_button()!);
         Assert.Equal("settings", hub.NUI.cur_group);
         game.Frames(2);
@@ -150,8 +143,7 @@ public class settings_e2e_tests : IDisposable
     GameObject? settings_button()
     {
         var screen = hub.NUI.cur_group_S?.nui_elements.FirstOrDefault();
-        var at = screen?.Transform.Find("pause_panel")?.Find("settings_btn") ?? screen?.Transform.Find("settings_btn");
-        return at?.GameObject is { ActiveInHierarchy: true } b && e2e_driver.screen_point_of(b) is not null ? b : null;
+        return screen?.Transform.Find("settings_btn")?.GameObject is { ActiveInHierarchy: true } b && e2e_driver.screen_point_of(b) is not null ? b : null;
     }
 
     Transform switches => hub.NUI.cur_group_S!.nui_elements[0].Transform.Find("settings_panel")!;
