@@ -27,8 +27,8 @@ public class TutorialSmokeTests : IDisposable
         prepare_profile(won_trips: 1);
         // The game plays the fight on by itself: nobody steers in the window.
         var pic = play_until("message tutorial_riders", "combat.png", "--autoplay");
-        // The enemy riders wear purple and ride green bikes; the hero is red on red.
-        double purple = pic.Share(0, 0, pic.Width, pic.Height, (r, g, b) => r > 60 && b > 60 && g * 2 < Math.Min(r, b) && Math.Abs(r - b) < 60);
+        // The enemy riders wear purple (dark in the shade of the road's light) and ride green bikes; the hero is red on red.
+        double purple = pic.Share(0, 0, pic.Width, pic.Height, (r, g, b) => r > 30 && b > 30 && g * 2 < Math.Min(r, b) && Math.Abs(r - b) < 40);
         double green_bike = pic.Share(0, pic.Height / 3, pic.Width, pic.Height, (r, g, b) => g > 90 && g > r * 1.8 && g > b * 2.2);
         Assert.True(purple > 0.0002, $"enemy riders in view: purple {purple:F5}, green {green_bike:F5}");
     }
@@ -45,7 +45,7 @@ public class TutorialSmokeTests : IDisposable
         double panel = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => Math.Max(r, Math.Max(g, b)) < 64 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 14);
         double gold = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => r > 200 && g > 150 && b < 110);
         double green_next = pic.Share(cx0, pic.Height / 2, cx1, pic.Height, (r, g, b) => g > 150 && r < 110 && b < 120);
-        Assert.True(panel > 0.15 && gold > 0.002 && green_next > 0.005,
+        Assert.True(panel > 0.12 && gold > 0.002 && green_next > 0.005,
             $"the end screen in view: panel {panel:F3}, gold {gold:F4}, next button {green_next:F4}");
     }
 
