@@ -43,6 +43,31 @@ sealed class e2e_driver(HeadlessBackend backend)
         hold(d > Deadband ? 1 : d < -Deadband ? -1 : 0);
     }
 
+    /// <summary>
+    /// One frame of a careful player who knows the bike drifts on: picks the spot across the road that keeps
+    /// farthest from the cars and obstacles just ahead, judged from where the drift will carry him, and steers
+    /// there with <see cref="steer_to"/>.
+    /// </summary>
+    public void steer_ahead(G hub)
+    {
+        var bike = hub.PL.bikerS?.BIKE;
+        if (bike is null)
+        {
+            hold(0);
+            return;
+        }
+        gather(hub);
+        var at = bike.TR.Position;
+        float line = hub.line_pos(at.X).Z, soon = at.Z + bike.OBJ.veloc.Z * DriftLead - line;
+        float best = soon, best_score = float.NegativeInfinity;
+        foreach (float o in Offsets)
+        {
+            float score = clearance(hub, at.X, o) - 0.1f * MathF.Abs(o - soon) - 0.1f * MathF.Max(MathF.Abs(o) - 3f, 0f);
+            if (score > best_score) (best, best_score) = (o, score);
+        }
+        steer_to(hub, line + best);
+    }
+
     /// <summary>Holds the arrow toward a spot across the road (world z), judging by where the drift will carry him.</summary>
     public void steer_to(G hub, float z)
     {
