@@ -169,6 +169,29 @@ sealed class e2e_driver(HeadlessBackend backend)
         click(SceneManager.FindFirst<nui_ostrel_splash>()!.GDPRgo.Transform.Find("accept")!.GameObject);
     }
 
+    /// <summary>
+    /// One frame of <see cref="fight"/> by a player who leads his steering: wherever the fight leaves him free
+    /// to ride, he steers clear like <see cref="steer_ahead"/>.
+    /// </summary>
+    public void fight_ahead(G hub)
+    {
+        var hero = hub.PL.bikerS;
+        bool fighting = fired || hero is null || hero.aimpoint is not null || incoming_bomb(hub) is not null
+            || hub.PL.on_scene_aim is { } marker && marker.GameObject.ActiveSelf && marker.TR.Position.X > hero.TR.Position.X;
+        if (fighting) fight(hub);
+        else steer_ahead(hub);
+    }
+
+    /// <summary>On the crash screen with life left: lets go, waits for the panel to pop up, and presses "Ride on".</summary>
+    public void ride_on()
+    {
+        release();
+        EngineLoop.RunFrames(24);
+        var screens = G.ORVO!.Transform.Parent!.Find("CANVAS/screens/back_to_bike_screen/panel/ride_on")
+            ?? throw new InvalidOperationException("no crash screen");
+        click(screens.GameObject);
+    }
+
     /// <summary>Lets go of both arrows.</summary>
     public void release() => hold(0);
 
