@@ -44,9 +44,10 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
             last = hub.TASK.active_task;
             most_subzone = Math.Max(most_subzone, hub.ARCADE.SUBZONE);
             watch_sign(signs);
-            driver.fight(hub);
-            // Out of lives, the player takes the offered life and rides on, as the crash screen allows.
-            Assert.False(hub.NUI.cur_group is "fail_roadtrip", "the hero loses the run in " + hub.TASK.active_task?.Name);
+            // A crash with life left is ridden on from the crash screen, as a player would.
+            if (hub.NUI.cur_group == "back_to_bike") driver.ride_on();
+            else driver.fight_ahead(hub);
+            Assert.False(hub.NUI.cur_group is "fail_roadtrip" or "back_to_bike_ads", "the hero falls in " + hub.TASK.active_task?.Name);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxZoneFrames);
         output.WriteLine("signs: " + string.Join(" | ", signs));

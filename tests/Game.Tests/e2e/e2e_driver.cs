@@ -50,6 +50,31 @@ sealed class e2e_driver(HeadlessBackend backend)
         hold(d > Deadband ? 1 : d < -Deadband ? -1 : 0);
     }
 
+    /// <summary>
+    /// One frame of a careful player who knows the bike drifts on: picks the spot across the road that keeps
+    /// farthest from the cars and obstacles just ahead, judged from where the drift will carry him, and steers
+    /// there with <see cref="steer_to"/>.
+    /// </summary>
+    public void steer_ahead(G hub)
+    {
+        var bike = hub.PL.bikerS?.BIKE;
+        if (bike is null)
+        {
+            hold(0);
+            return;
+        }
+        gather(hub);
+        var at = bike.TR.Position;
+        float line = hub.line_pos(at.X).Z, soon = at.Z + bike.OBJ.veloc.Z * DriftLead - line;
+        float best = soon, best_score = float.NegativeInfinity;
+        foreach (float o in Offsets)
+        {
+            float score = clearance(hub, at.X, o) - 0.1f * MathF.Abs(o - soon) - 0.1f * MathF.Max(MathF.Abs(o) - 3f, 0f);
+            if (score > best_score) (best, best_score) = (o, score);
+        }
+        steer_to(hub, line + best);
+    }
+
     /// <summary>Holds the arrow toward a spot across the road (world z), judging by where the drift will carry him.</summary>
     public void steer_to(G hub, float z)
     {
@@ -181,6 +206,29 @@ sealed class e2e_driver(HeadlessBackend backend)
     {
         Assert.True(EngineLoop.RunUntil(() => SceneManager.FindFirst<nui_ostrel_splash>() is { GDPRgo.ActiveSelf: true }, 60 * 10), "the consent panel");
         click(SceneManager.FindFirst<nui_ostrel_splash>()!.GDPRgo.Transform.Find("accept")!.GameObject);
+    }
+
+    /// <summary>
+    /// One frame of <see cref="fight"/> by a player who leads his steering: wherever the fight leaves him free
+    /// to ride, he steers clear like <see cref="steer_ahead"/>.
+    /// </summary>
+    public void fight_ahead(G hub)
+    {
+        var hero = hub.PL.bikerS;
+        bool fighting = fired || hero is null || hero.aimpoint is not null || incoming_bomb(hub) is not null
+            || hub.PL.on_scene_aim is { } marker && marker.GameObject.ActiveSelf && marker.TR.Position.X > hero.TR.Position.X;
+        if (fighting) fight(hub);
+        else steer_ahead(hub);
+    }
+
+    /// <summary>On the crash screen with life left: lets go, waits for the panel to pop up, and presses "Ride on".</summary>
+    public void ride_on()
+    {
+        release();
+        EngineLoop.RunFrames(24);
+        var screens = G.ORVO!.Transform.Parent!.Find("CANVAS/screens/back_to_bike_screen/panel/ride_on")
+            ?? throw new InvalidOperationException("no crash screen");
+        click(screens.GameObject);
     }
 
     /// <summary>Lets go of both arrows.</summary>

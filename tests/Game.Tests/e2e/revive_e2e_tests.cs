@@ -81,7 +81,7 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
         // He rides on: a second of riding later he is still on the bike.
         for (int i = 0; i < 60; i++)
         {
-            input.steer(hub);
+            input.steer_ahead(hub);
             game.Frames(1);
         }
         Assert.Equal("game", hub.NUI.cur_group);
@@ -126,17 +126,17 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
     {
         Assert.True(EngineLoop.RunUntil(() =>
         {
-            input.steer(hub);
+            input.steer_ahead(hub);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, 60 * 60 * 3), "the first roadtrip's end screen");
         Assert.True(EngineLoop.RunUntil(() =>
         {
-            input.steer(hub);
+            input.steer_ahead(hub);
             return hub.FINRT.next_btn.ActiveSelf;
         }, 60 * 10), "the end screen counts");
     }
 
-    // Rides at the nearest car ahead; every crash with life left is ridden on from the crash screen.
+    // Rides at the nearest car ahead, fighting where there is none; every crash with life left is ridden on from the crash screen.
     void crash_until_out_of_lives()
     {
         int crashes = 0;
@@ -148,6 +148,7 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
                     return true;
                 case "back_to_bike":
                     crashes++;
+                    note($"crash {crashes}, life {hub.PL.bikerS?.OBJ.life_prop_ID?.count}");
                     Assert.NotEmpty(find("back_to_bike_screen").GetComponent<nui_back_to_bike>()!.life_TXT.Value);
                     input.release();
                     game.Seconds(0.4f);
@@ -194,7 +195,9 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
                     z = go.Transform.Position.Z;
                 }
             }
-        input.steer_to(hub, z);
+        // With no car on the road ahead the tutorial's fight is on: he fights it through to the next traffic.
+        if (best == float.MaxValue) input.fight(hub);
+        else input.steer_to(hub, z);
     }
 
     nui_back_to_bike_ads offer_screen()

@@ -37,7 +37,7 @@ public class world_e2e_tests(ITestOutputHelper output) : IDisposable
         float first_point = hub.BLD.spline_points[0].X;
         bool reached = EngineLoop.RunUntil(() =>
         {
-            driver.steer(hub);
+            driver.steer_ahead(hub);
             var bld = hub.BLD;
             if (bld.spline_points[0].X < first_point - 50f) shifts++;
             first_point = bld.spline_points[0].X;
