@@ -26,6 +26,7 @@ public class QuickPressSmokeTests : IDisposable
         Skip.If(!File.Exists(Xdotool), "xdotool is missing: apt-get install -y xdotool (.ci/run does)");
         Directory.CreateDirectory(Path.Combine(_dir, "config"));
         File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
+        ConsentProfile.Give(_dir);
         var shot = Path.Combine(_dir, "paused.png");
 
         using var game = Start("dotnet", [AppRunner.AppDll, "--frames", Frames.ToString(), "--seed", "7", "--screenshot", shot]);

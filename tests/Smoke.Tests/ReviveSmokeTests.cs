@@ -37,6 +37,7 @@ public class ReviveSmokeTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_dir, "config"));
         Directory.CreateDirectory(Path.Combine(_dir, "fb"));
         File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
+        ConsentProfile.Give(_dir);
         string display = StartXvfb();
         var game = Start("dotnet", [AppRunner.AppDll, "--frames", "36000", "--seed", "7"], display);
         _ = game.StandardOutput.ReadToEndAsync();

@@ -24,6 +24,7 @@ public class WorldSmokeTests : IDisposable
         Skip.If(!AppRunner.HasDisplay, "no DISPLAY: run the tests inside xvfb-run (.ci/run does) to open the window");
         Directory.CreateDirectory(Path.Combine(_dir, "config"));
         File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
+        ConsentProfile.Give(_dir);
         Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(_dir, "data"));
         Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(_dir, "config"));
         Application.ContentPath = Path.Combine(AppRunner.RepoRoot, "content");
