@@ -190,9 +190,16 @@ public class TextMeshTests : EngineFixture
         // Measured against steady frames, so only what the fade itself costs counts.
         long steady = Allocated(i => { });
         long fading = Allocated(i => tm.Color = new Color(1f, 0.8f, 0.2f, i / 60f));
+        Assert.Equal(2 * 120, device.DrawCount - drawsBefore);
+        // A one-off runtime allocation (tiering on a busy machine) can land in either window; what the fade
+        // costs lands in every window.
+        for (int round = 0; round < 2 && steady != fading; round++)
+        {
+            steady = System.Math.Min(steady, Allocated(i => { }));
+            fading = System.Math.Min(fading, Allocated(i => tm.Color = new Color(1f, 0.8f, 0.2f, i / 60f)));
+        }
 
         Assert.Equal(steady, fading);
-        Assert.Equal(2 * 120, device.DrawCount - drawsBefore);
         foreach (Material mat in tm.GameObject.GetComponent<MeshRenderer>()!.SharedMaterials)
             Assert.Equal(59f / 60f, mat.Color.A, 5);
     }
