@@ -80,11 +80,14 @@ public class AimPointSmokeTests : IDisposable
                 var c = again.GetPixel(px, py);
                 if (!differ(a, b) || !differ(c, b) || differ(a, c)) continue;
                 changed++;
-                if (a.R > 0.7f && a.G > 0.55f && a.B < 0.45f) yellow++;
+                if (yellowish(a)) yellow++;
                 (x0, y0, x1, y1) = (Math.Min(x0, px), Math.Min(y0, py), Math.Max(x1, px), Math.Max(y1, py));
             }
         return (changed, yellow, $"({x0}, {y0})-({x1}, {y1})");
     }
+
+    // Yellow by hue, not brightness: under a dusk or rain sky the lit marker is a dark olive yellow.
+    static bool yellowish(Color c) => c.R - c.B > 0.15f && c.G - c.B > 0.15f && c.R >= 0.8f * c.G && c.G >= 0.6f * c.R;
 
     static bool differ(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) >= 0.2f;
 
