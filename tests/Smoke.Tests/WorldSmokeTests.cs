@@ -36,8 +36,10 @@ public class WorldSmokeTests : IDisposable
         Assert.True(EngineLoop.RunUntil(() => G.ORVO?.EVENT?.current is { } ev && ev.Name == "se00_tutorial"
             && G.ORVO.NUI.cur_group == "game", 60 * 20), "the tutorial's first roadtrip starts");
         var hub = G.ORVO!;
-        // Nobody sits at the keys: the autopilot keeps the hero on the road's centre line.
+        // Nobody sits at the keys: the autopilot keeps the hero on the road's centre line, and the developer
+        // autoplay rides on from a crash screen should traffic knock him off.
         hub.PL.bikerS!.BIKE!.start_autopilot(false, false);
+        hub.DBG.autoplay = true;
         bool past_tunnel = false;
         var mouth = Path.Combine(_dir, "tunnel.png");
         bool desert = EngineLoop.RunUntil(() =>
