@@ -214,6 +214,7 @@ sealed class e2e_driver(HeadlessBackend backend)
     /// </summary>
     public void fight_ahead(G hub)
     {
+        if (ride_on(hub)) return;
         var hero = hub.PL.bikerS;
         bool fighting = fired || hero is null || hero.aimpoint is not null || incoming_bomb(hub) is not null
             || hub.PL.on_scene_aim is { } marker && marker.GameObject.ActiveSelf && marker.TR.Position.X > hero.TR.Position.X;
