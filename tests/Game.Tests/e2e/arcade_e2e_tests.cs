@@ -45,8 +45,7 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
             most_subzone = Math.Max(most_subzone, hub.ARCADE.SUBZONE);
             watch_sign(signs);
             // A crash with life left is ridden on from the crash screen, as a player would.
-            if (hub.NUI.cur_group == "back_to_bike") driver.ride_on();
-            else driver.fight_ahead(hub);
+            driver.fight_ahead(hub);
             Assert.False(hub.NUI.cur_group is "fail_roadtrip" or "back_to_bike_ads", "the hero falls in " + hub.TASK.active_task?.Name);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxZoneFrames);

@@ -210,25 +210,16 @@ sealed class e2e_driver(HeadlessBackend backend)
 
     /// <summary>
     /// One frame of <see cref="fight"/> by a player who leads his steering: wherever the fight leaves him free
-    /// to ride, he steers clear like <see cref="steer_ahead"/>.
+    /// to ride, he steers clear like <see cref="steer_ahead"/>; rides on from a crash screen.
     /// </summary>
     public void fight_ahead(G hub)
     {
+        if (ride_on(hub)) return;
         var hero = hub.PL.bikerS;
         bool fighting = fired || hero is null || hero.aimpoint is not null || incoming_bomb(hub) is not null
             || hub.PL.on_scene_aim is { } marker && marker.GameObject.ActiveSelf && marker.TR.Position.X > hero.TR.Position.X;
         if (fighting) fight(hub);
         else steer_ahead(hub);
-    }
-
-    /// <summary>On the crash screen with life left: lets go, waits for the panel to pop up, and presses "Ride on".</summary>
-    public void ride_on()
-    {
-        release();
-        EngineLoop.RunFrames(24);
-        var screens = G.ORVO!.Transform.Parent!.Find("CANVAS/screens/back_to_bike_screen/panel/ride_on")
-            ?? throw new InvalidOperationException("no crash screen");
-        click(screens.GameObject);
     }
 
     /// <summary>Lets go of both arrows.</summary>
