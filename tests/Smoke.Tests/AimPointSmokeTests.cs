@@ -22,11 +22,7 @@ public class AimPointSmokeTests : IDisposable
     public void The_fight_lays_its_gun_marker_on_the_road_in_view()
     {
         Skip.If(AppRunner.WindowUnavailableReason is not null, AppRunner.WindowUnavailableReason);
-        Directory.CreateDirectory(Path.Combine(_dir, "config"));
-        File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
-        Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(_dir, "data"));
-        Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(_dir, "config"));
-        Application.ContentPath = Path.Combine(AppRunner.RepoRoot, "content");
+        SmokeProfiles.english(_dir);
         var shot = Path.Combine(_dir, "aim.png");
         EngineLoop.Start(new RaylibBackend());
         try

@@ -24,7 +24,7 @@ public class SettingsSmokeTests : IDisposable
     {
         Skip.If(AppRunner.WindowUnavailableReason is not null, AppRunner.WindowUnavailableReason);
         Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed");
-        finished_tutorial_profile();
+        SmokeProfiles.finished_tutorial(_dir);
         var shot = Path.Combine(_dir, "settings.png");
         using var press = Task.Run(open_settings_from_outside);
         var r = AppRunner.Run($"--frames {Frames} --seed 7 --screenshot \"{shot}\"", _dir, windowed: true, timeoutSeconds: 150);
@@ -85,34 +85,6 @@ public class SettingsSmokeTests : IDisposable
             return new StreamReader(s).ReadToEnd().Contains(line, StringComparison.Ordinal);
         }
         catch (IOException) { return false; }
-    }
-
-    // English chosen and the tutorial finished, saved by the game itself run headless.
-    void finished_tutorial_profile()
-    {
-        Directory.CreateDirectory(Path.Combine(_dir, "config"));
-        File.WriteAllText(Path.Combine(_dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
-        Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(_dir, "data"));
-        Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(_dir, "config"));
-        Application.ContentPath = Path.Combine(AppRunner.RepoRoot, "content");
-        EngineLoop.Start(new HeadlessBackend());
-        try
-        {
-            game_scene.Register();
-            SceneManager.Load(game_scene.Name);
-            EngineLoop.RunFrames(3);
-            var hub = G.ORVO!;
-            var tutorial = hub.STORY.story_events.Single(e => e.Name == "se00_tutorial");
-            tutorial.cur_roadtrip = tutorial.roadtrips.Count;
-            tutorial.event_finished = true;
-            hub.SL.save_all();
-            hub.TORVELLPREFS.SaveData(true);
-        }
-        finally
-        {
-            EngineLoop.Shutdown();
-            G.ORVO = null;
-        }
     }
 
     static string xdotool(string args)

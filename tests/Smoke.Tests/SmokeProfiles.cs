@@ -6,14 +6,20 @@ namespace Quarrow.Smoke.Tests;
 /// <summary>Profiles the window runs start from, saved by the game itself run headless.</summary>
 public static class SmokeProfiles
 {
-    /// <summary>English chosen and the tutorial finished.</summary>
-    public static void finished_tutorial(string dir)
+    /// <summary>English chosen, the game's folders under the test's own, the repository's content.</summary>
+    public static void english(string dir)
     {
         Directory.CreateDirectory(Path.Combine(dir, "config"));
         File.WriteAllText(Path.Combine(dir, "config", "prefs.json"), "{\"int\": {\"selected_lang\": 1}}");
         Environment.SetEnvironmentVariable("QUARROW_DATA_DIR", Path.Combine(dir, "data"));
         Environment.SetEnvironmentVariable("QUARROW_CONFIG_DIR", Path.Combine(dir, "config"));
         Application.ContentPath = Path.Combine(AppRunner.RepoRoot, "content");
+    }
+
+    /// <summary>English chosen and the tutorial finished.</summary>
+    public static void finished_tutorial(string dir)
+    {
+        english(dir);
         EngineLoop.Start(new HeadlessBackend());
         try
         {
