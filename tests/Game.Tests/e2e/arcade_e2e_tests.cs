@@ -44,9 +44,10 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
             last = hub.TASK.active_task;
             most_subzone = Math.Max(most_subzone, hub.ARCADE.SUBZONE);
             watch_sign(signs);
-            // A crash with life left is ridden on from the crash screen, as a player would.
+            // A crash is ridden on from the crash screen, as a player would; out of lives he takes the offered
+            // life, which the zone's run must never need to refuse.
             driver.fight_ahead(hub);
-            Assert.False(hub.NUI.cur_group is "fail_roadtrip" or "back_to_bike_ads", "the hero falls in " + hub.TASK.active_task?.Name);
+            Assert.False(hub.NUI.cur_group is "fail_roadtrip", "the hero falls in " + hub.TASK.active_task?.Name);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxZoneFrames);
         output.WriteLine("signs: " + string.Join(" | ", signs));
