@@ -100,9 +100,15 @@ public class CanvasDrawTests : Core.EngineFixture
         text.Value = "<size=30>Θ</size> 120\nlong enough to wrap onto more lines";
         var sink = new CountingSink();
         FadeFrames(text, sink, 5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        FadeFrames(text, sink, 50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A one-off runtime allocation (tiering on a busy machine) can land in any window; a steady one lands in every window.
+        long least = long.MaxValue;
+        for (int window = 0; window < 3 && least > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            FadeFrames(text, sink, 50);
+            least = System.Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
         Assert.True(sink.Quads > 50);
     }
 
