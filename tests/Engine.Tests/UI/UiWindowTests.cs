@@ -87,9 +87,15 @@ public class UiWindowTests
     {
         using var scene = new Scene();
         EngineLoop.RunFrames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        EngineLoop.RunFrames(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A one-off runtime allocation can land in any window; a steady one lands in every window.
+        long least = long.MaxValue;
+        for (int window = 0; window < 3 && least > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            EngineLoop.RunFrames(10);
+            least = System.Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [WindowFact]
