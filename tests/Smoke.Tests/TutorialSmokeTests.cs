@@ -42,9 +42,10 @@ public class TutorialSmokeTests : IDisposable
         int cx0 = pic.Width / 4, cx1 = pic.Width * 3 / 4, cy0 = pic.Height / 4, cy1 = pic.Height * 3 / 4;
         // The dark see-through stats panel in the middle (a neutral grey darker than the road under it), the gold
         // of the coin line and the green of the next button.
-        double panel = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => Math.Max(r, Math.Max(g, b)) < 64 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 14);
+        // The sky behind it changes with the atmosphere of the moment, so the grey may be lit or dim.
+        double panel = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => Math.Max(r, Math.Max(g, b)) < 100 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 24);
         double gold = pic.Share(cx0, cy0, cx1, cy1, (r, g, b) => r > 200 && g > 150 && b < 110);
-        double green_next = pic.Share(cx0, pic.Height / 2, cx1, pic.Height, (r, g, b) => g > 150 && r < 110 && b < 120);
+        double green_next = pic.Share(cx0, pic.Height / 2, cx1, pic.Height, (r, g, b) => g > 150 && g > r + 60 && g > b + 60);
         Assert.True(panel > 0.12 && gold > 0.002 && green_next > 0.005,
             $"the end screen in view: panel {panel:F3}, gold {gold:F4}, next button {green_next:F4}");
     }
