@@ -21,6 +21,7 @@ public static class game_scene
         world_prefabs.Register();
         rider_prefabs.Register();
         actors_prefabs.Register();
+        race_prefabs.Register();
         SceneManager.Register(Name, Build);
     }
 

@@ -53,6 +53,8 @@ public class task : Asset
 
     public virtual task_combat? get_task_combat() => null;
 
+    public virtual task_racing? get_task_racing() => null;
+
     /// <summary>Coins of this stretch ride on the traffic cars.</summary>
     public virtual bool is_cars_task() => false;
 
