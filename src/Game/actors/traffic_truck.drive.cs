@@ -52,8 +52,9 @@ public partial class traffic_truck
         var cab = parts[0].TR;
         float hx = hb.TR.Position.X, dx = cab.Position.X - hx;
         var target = lane_point(h, cab.Position.X + (is_oncoming ? -4f : 4f));
-        var want = Vector3.Normalize(cab.Position - target);
-        direct += (want - direct) * Mathq.Clamp01(10f * dt);
+        // Past the built road's end the lane has no direction yet: the cab keeps its own.
+        var away = cab.Position - target;
+        if (away.LengthSquared() > 1e-6f) direct += (Vector3.Normalize(away) - direct) * Mathq.Clamp01(10f * dt);
         look(cab, direct);
         if (!beep && is_oncoming && dx > 10f && dx < 20f && MathF.Abs(cab.Position.Z - hb.TR.Position.Z) < 3f)
         {
