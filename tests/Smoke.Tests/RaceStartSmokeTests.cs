@@ -12,7 +12,7 @@ public class RaceStartSmokeTests : IDisposable
 {
     const string Xdotool = "/usr/bin/xdotool";
     const int Deadline = 150;
-    const string Moment = "message race_prepare_1";
+    const string Moment = "message in place race_prepare_1";
 
     readonly string _dir = Directory.CreateTempSubdirectory("quarrow-race-smoke").FullName;
 
@@ -38,12 +38,15 @@ public class RaceStartSmokeTests : IDisposable
         // The countdown's bubble is drawn over the world, so its navy and its white number do not follow the sky.
         double bubble = pic.Share(X(-140), Y(170), X(140), Y(90), (r, g, b) => r < 45 && g < 50 && b is > 30 and < 75 && b > r + 10);
         double number = pic.Share(X(-60), Y(165), X(140), Y(95), (r, g, b) => r > 220 && g > 220 && b > 220);
-        // The tribune's red banner over the road and the rivals' paint: saturated colours the road and the
-        // roadside never have, looked for below the horizon's band only.
-        double banner = pic.Share(0, Y(150), pic.Width, Y(-40), (r, g, b) => r > 120 && r > g + 70 && r > b + 70);
-        double rivals = pic.Share(0, Y(60), pic.Width, pic.Height, (r, g, b) => (r > 170 && g is > 90 and < 200 && b < 60) || (b > 130 && g > 110 && r < 90));
-        Assert.True(bubble > 0.25 && number > 0.005 && banner > 0.002 && rivals > 0.001,
-            $"the race start in view: bubble {bubble:F3}, number {number:F4}, banner {banner:F4}, rivals {rivals:F4}");
+        // The chequered start line across the road at the front row, and the rivals' paint and jackets beside the
+        // hero: colours the road and the roadside never have, looked for below the horizon only, where the sky is not.
+        int h = pic.Height, w = pic.Width;
+        double line_dark = pic.Share(0, h * 72 / 100, w, h * 78 / 100, (r, g, b) => Math.Max(r, Math.Max(g, b)) < 60);
+        double line_bright = pic.Share(0, h * 72 / 100, w, h * 78 / 100, (r, g, b) => Math.Min(r, Math.Min(g, b)) > 120);
+        // Cyan paint, or an orange or yellow that is redder than green (the grass is greener than red).
+        double rivals = pic.Share(0, h * 45 / 100, w, h, (r, g, b) => (b > r + 35 && g > r + 30) || (r > b + 70 && g > b + 40 && r > g));
+        Assert.True(bubble > 0.25 && number > 0.005 && line_dark > 0.04 && line_bright > 0.04 && rivals > 0.01,
+            $"the race start in view: bubble {bubble:F3}, number {number:F4}, start line {line_dark:F3}/{line_bright:F3}, rivals {rivals:F4}");
     }
 
     // The race takes the story event's place, second in the list after the daily: one step up, then Enter.
