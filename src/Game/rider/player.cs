@@ -127,6 +127,7 @@ public partial class player : Component
         }
         throw_hero_off();
         hub.BLD.truck?.leave_road();
+        hub.TASK.clear_tasks();
         set_camera_mode("game");
         hub.THEME.reset_clouds();
         hub.THEME.reset_atm();

@@ -182,6 +182,21 @@ public partial class task_racing : task
         bld.on_road = 400;
     }
 
+    /// <summary>The rivals, the tribune and the starter leave with the race.</summary>
+    public override void reset_task()
+    {
+        var h = hub;
+        foreach (var r in racers)
+        {
+            h.PL.ene_objs.Remove(r.OBJ);
+            r.BIKE?.GameObject.SetActive(false);
+            r.RBS?.GameObject.SetActive(false);
+            r.GameObject.SetActive(false);
+        }
+        tribune?.SetActive(false);
+        racey?.SetActive(false);
+    }
+
     static s_event_race? race() => hub.EVENT.current?.is_race();
 
     static bike? hero_bike() => hub.PL.bikerS?.BIKE;

@@ -83,6 +83,21 @@ public class race_task_tests : IDisposable
     }
 
     [Fact]
+    public void Back_at_the_motel_the_race_is_over_its_rivals_tribune_and_starter_gone()
+    {
+        var race = start_race();
+        to_the_go(race);
+        hub.EVENT.start_event(hub.STORY.get_place_event(s_main.Motel)!);
+        game.Frames(2);
+        Assert.Null(hub.TASK.holded_task);
+        Assert.All(race.racers, r => Assert.False(r.GameObject.ActiveSelf || r.BIKE!.GameObject.ActiveSelf));
+        Assert.False(race.tribune!.ActiveSelf);
+        Assert.False(race.racey!.ActiveSelf);
+        Assert.DoesNotContain(hub.PL.bikes_list, b => race.order.Contains(b) && b != hero_bike);
+        Assert.DoesNotContain(hub.PL.ene_objs, o => race.racers.Any(r => r.OBJ == o));
+    }
+
+    [Fact]
     public void The_order_runs_by_distance_and_a_tie_keeps_the_earlier_bike_first()
     {
         var race = start_race();
