@@ -84,6 +84,7 @@ public class task_build_road_obstacles : task
             road_placing.show(cone, h.way_pos_beside(P + cones_spacing * i, offset, 3f));
             cone_culldown = Rng.RangeInclusive(4, 7);
         }
+        Log.Info("cone row laid");
     }
 
     // True when a coin line takes the whole part.

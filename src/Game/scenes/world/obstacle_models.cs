@@ -27,9 +27,9 @@ public static class obstacle_models
     public static Mesh Cone => get("rb_cone", () =>
     {
         var b = new MeshBuilder();
-        b.Box(orange, MeshBuilder.Trs(new Vector3(0f, 0.02f, 0f), new Vector3(0.42f, 0.04f, 0.42f)));
-        b.Cone(orange, MeshBuilder.Trs(new Vector3(0f, 0.35f, 0f), new Vector3(0.32f, 0.62f, 0.32f)), 10);
-        b.Cylinder(white, MeshBuilder.Trs(new Vector3(0f, 0.34f, 0f), new Vector3(0.2f, 0.08f, 0.2f)), 10);
+        b.Box(orange, MeshBuilder.Trs(new Vector3(0f, 0.025f, 0f), new Vector3(0.5f, 0.05f, 0.5f)));
+        b.Cone(orange, MeshBuilder.Trs(new Vector3(0f, 0.43f, 0f), new Vector3(0.4f, 0.76f, 0.4f)), 10);
+        b.Cylinder(white, MeshBuilder.Trs(new Vector3(0f, 0.45f, 0f), new Vector3(0.22f, 0.1f, 0.22f)), 10);
         return b;
     });
 
