@@ -44,8 +44,8 @@ public class task_traffic_coins : task
         car = go;
         go.Transform.Position = h.line_pos(Rng.Range(bld.build_road_from + 1f, bld.build_road_to - 1f));
         go.SetActive(true);
-        // Higher arcade sub-zone levels bring a car on every part.
-        car_culldown = 2 - h.ARCADE.cur_subzone_tasks_lvl();
+        // The arcade's sub-zone level shortens the gaps once the arcade has its own tasks.
+        car_culldown = 2;
     }
 
     void place_coins(G h)

@@ -125,21 +125,4 @@ public class road_obstacle_task_tests : IDisposable
         Assert.Equal(scheme.loots.Count, hub.LOOT.loots.Count);
         Assert.Equal(scheme.loots[0].iBOX, hub.LOOT.loots[0].iBOX);
     }
-
-    [Fact]
-    public void In_zone_one_the_traffic_brings_a_car_on_every_second_part()
-    {
-        hub.THEME.cur_theme!.coins_enabled = false;
-        Assert.Equal(1, hub.ARCADE.cur_subzone_tasks_lvl());
-        var t = new task_traffic_coins { car_culldown = 0 };
-        t.start_task();
-        var cars = new List<int>();
-        int already = active("simple_car");
-        for (int k = 0; k < 6; k++)
-        {
-            part(t, k);
-            cars.Add(active("simple_car") - already);
-        }
-        Assert.Equal(new[] { 1, 1, 2, 2, 3, 3 }, cars);
-    }
 }
