@@ -54,7 +54,9 @@ public class phys_garbage : Component
 
     public override void OnHide()
     {
-        if (G.ORVO.IsAlive()) hub.PL.phys_garbages.Remove(this);
+        if (!G.ORVO.IsAlive()) return;
+        check_hide_event();
+        hub.PL.phys_garbages.Remove(this);
     }
 
     bool resting => RB is null || RB.IsKinematic;

@@ -20,7 +20,7 @@ public static class obstacle_prefabs
         Prefabs.Register("rb_sign", () => debris("rb_sign", obstacle_models.Sign, set.sign, new Vector3(0.3f, 2.1f, 0.9f), true));
         Prefabs.Register("rb_toilet", () => debris("rb_toilet", obstacle_models.Toilet, set.toilet, new Vector3(1.1f, 2.2f, 1.1f), true));
         Prefabs.Register("rb_dirt_tramplin", ramp);
-        Prefabs.Register("falling_wood", () => debris("falling_wood", obstacle_models.Wood, set.falling_wood, new Vector3(0.45f, 0.45f, 4.6f), false));
+        Prefabs.Register("falling_wood", falling_wood);
         Prefabs.Register("rb_asphalt_paver", () => solid("rb_asphalt_paver", obstacle_models.Paver, new Vector3(3.2f, 2.3f, 2.2f)));
         Prefabs.Register("rb_container", () => solid("rb_container", obstacle_models.Container, new Vector3(5f, 2.4f, 2.2f)));
         Prefabs.Register("wall", build_wall);
@@ -50,6 +50,14 @@ public static class obstacle_prefabs
     {
         var go = debris("rb_dirt_tramplin", obstacle_models.Ramp, set.ramp, new Vector3(2.4f, 0.7f, 1.8f), false);
         go.AddComponent<clear_middec>().TR = go.Transform;
+        return go;
+    }
+
+    // The trunk falls across the driving line, wherever its wander has got to.
+    static GameObject falling_wood()
+    {
+        var go = debris("falling_wood", obstacle_models.Wood, set.falling_wood, new Vector3(0.45f, 0.45f, 4.6f), false);
+        go.AddComponent<zway_placer>().TR = go.Transform;
         return go;
     }
 
