@@ -93,4 +93,17 @@ public class road_hazard_tests : effects_fixture
         game.Seconds(2.5f);
         Assert.True(w.risen, "risen to its spot");
     }
+
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(-8f, false)]
+    public void A_dead_riders_bike_ahead_of_the_hero_bangs_and_one_behind_does_not(float ahead, bool bangs)
+    {
+        var go = hub.POOL.get_hiden(new pool_template("bike_ene"), false);
+        var b = go.GetComponent<bike>()!;
+        b.TR.Position = hub.PL.bikerS!.TR.Position + new Vector3(ahead, 0f, 0f);
+        int before = particles("bang_small");
+        actors_links.broken_bike_bang_bike(hub, b);
+        Assert.Equal(bangs, particles("bang_small") > before);
+    }
 }
