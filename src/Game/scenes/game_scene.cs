@@ -19,6 +19,7 @@ public static class game_scene
             content_loaded = true;
         }
         world_prefabs.Register();
+        obstacle_prefabs.Register();
         rider_prefabs.Register();
         actors_prefabs.Register();
         SceneManager.Register(Name, Build);
