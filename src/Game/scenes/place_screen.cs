@@ -26,6 +26,7 @@ public static class place_screen
         carousel(slider, screen.Transform);
         description(slider, screen.Transform);
         hub.EVMARKER = badge(slider, screen.Transform);
+        place_arcade_panel.build(screen.Transform, place);
         g.start_event.AddListener(place.on_show);
     }
 
