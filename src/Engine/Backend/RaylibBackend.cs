@@ -21,6 +21,7 @@ public sealed class RaylibBackend : IBackend
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened; run it on a desktop, or with --headless");
         Raylib.SetExitKey(KeyboardKey.Null);        // Escape is the back key, not "quit"
+        Input.ClipboardSource = Raylib.GetClipboardText_;
         targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         Shader.Folder = Path.Combine(Application.ContentPath, "shaders");
@@ -73,6 +74,7 @@ public sealed class RaylibBackend : IBackend
         device.Dispose();
         Graphics.Device = new HeadlessRenderDevice();
         RaylibInput.Close();
+        Input.ClipboardSource = null;
         Raylib.CloseWindow();
     }
 
