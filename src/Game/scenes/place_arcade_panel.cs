@@ -48,6 +48,7 @@ public static class place_arcade_panel
         var zone = label(rt.Transform, "zone", "-", 12f, new Vector2(0f, -11f), new Vector2(40f, 14f), Ink, TextAnchor.MiddleCenter);
         var glyph = label(rt.Transform, "event", "", 18f, new Vector2(0f, 14f), new Vector2(40f, 22f), Ink, TextAnchor.MiddleCenter);
         var np = glyph.GameObject.AddComponent<nui_part>();
+        np.TR = glyph.Transform;
         np.ignore_move = np.ignore_angle = true;
         np.Xscale = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.25f), new Keyframe(1f, 0f));
         np.Yscale = np.Xscale;
