@@ -52,6 +52,7 @@ public static class settings_screen
         s.selector.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         s.subsets.Add(tab(hub, box.Transform, SwitchesTab, "settings_tab_switches", new Vector2(-230f, 118f), 0));
         s.subsets.Add(tab(hub, box.Transform, LanguagesTab, "settings_tab_languages", new Vector2(-20f, 118f), 1));
+        promotion_tile(hub, box.Transform);
 
         var sw = node(box.Transform, "switches", Vector2.Zero, new Vector2(740f, 420f));
         settings.nui_elements.Add(sw.GameObject);
@@ -82,6 +83,22 @@ public static class settings_screen
 
         settings.start_event.AddListener(s.on_shown);
         settings.update_event.AddListener(s.each_frame);
+    }
+
+    // Beside the tabs: one of the game's links, a new one each time the settings open.
+    static void promotion_tile(G hub, Transform parent)
+    {
+        var b = button(parent, "dont_miss", "", new Vector2(225f, 118f), new Vector2(190f, 46f), Tile, null);
+        var tile = b.GameObject.AddComponent<dont_miss>();
+        tile.WLS.AddRange(hub.LINKS.links);
+        var caption = b.GameObject.GetComponentInChildren<Text>(true)!;
+        caption.RectTransform.SizeDelta = new Vector2(140f, 40f);
+        caption.RectTransform.AnchoredPosition = new Vector2(20f, 0f);
+        caption.FontSize = 16f;
+        caption.MinFontSize = 9f;
+        tile.TXT = caption;
+        tile.ICO = text(b.Transform, "ico", "", 28f, new Vector2(-70f, 0f), new Vector2(40f, 40f), Gold, TextAnchor.MiddleCenter);
+        b.GameObject.GetComponent<Button>()!.OnClick.AddListener(tile._press);
     }
 
     // The box the player types the cloud folder into, the copy's state under it, and the reason when a folder is refused.

@@ -26,9 +26,8 @@ public class cloud_folder_e2e_tests : IDisposable
     [Fact]
     public void A_typed_cloud_folder_is_checked_named_and_its_copy_is_weighed_when_the_menu_comes_back()
     {
-        at_the_motel();
+        motel_profile.start(game, () => TorvellPrefs.SetFloat("player_stats_gold", DeviceGold));
         write_other_computers_copy();
-        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "the place menu: " + hub.NUI.cur_group + " " + hub.EVENT.current?.Name);
         input.click(find("settings_btn"));
         game.Frames(2);
         var box = find("cloud_folder_box");
@@ -74,23 +73,6 @@ public class cloud_folder_e2e_tests : IDisposable
         input.tap(Key.Enter);
         Assert.False(field.IsFocused);
         game.Frames(2);
-    }
-
-    void at_the_motel()
-    {
-        game_scenes.Register();
-        game.LoadGame();
-        TorvellPrefs.SetInt("se00_tutorial_event_fin", 1);
-        TorvellPrefs.SetInt("se00_tutorial_cutscene_fin", 1);
-        TorvellPrefs.SetInt("se00_tutorial_cur_roadtrip", 3);
-        TorvellPrefs.SetInt("gdpr2", 1);
-        TorvellPrefs.SetFloat("player_stats_gold", DeviceGold);
-        hub.TORVELLPREFS.SaveData(true);
-        EngineLoop.Shutdown();
-        G.ORVO = null;
-        EngineLoop.Start(game.Backend);
-        game_scenes.Register();
-        game.LoadGame();
     }
 
     void write_other_computers_copy()
