@@ -42,7 +42,7 @@ public class links_e2e_tests : IDisposable
         hub.LINKS.opener = browser;
         input.click(hub.NUIplace.Transform.Find("settings_btn")!.GameObject);
         game.Frames(2);
-        var tile = hub.NUI.CANVAS!.GetComponentInChildren<dont_miss>()!;
+        var tile = hub.NUI.CANVAS!.GameObject.GetComponentInChildren<dont_miss>()!;
         var link = tile.CUR!;
         Assert.Contains(link, hub.LINKS.links);
         Assert.Equal(hub.LOC.find_string(link.Name), tile.TXT.Value);
