@@ -11,14 +11,14 @@ namespace Quarrow.Game;
 public static class place_arcade_panel
 {
     const int Dots = 5;
-    static readonly Vector2 StripAt = new(-250f, -105f), ButtonAt = new(-250f, -160f);
+    static readonly Vector2 StripAt = new(-258f, -105f), ButtonAt = new(-258f, -160f);
     static readonly Color Arcade = new(0.2f, 0.55f, 0.85f, 0.96f);
     static readonly Color Dot = new(0.98f, 0.55f, 0.15f);
 
     public static void build(Transform screen, nui_special_place place)
     {
         place.main_menu_z_progressorGO = strip(screen).GameObject;
-        var b = button(screen, "arcade_btn", "", ButtonAt, new Vector2(260f, 56f), Arcade, null);
+        var b = button(screen, "arcade_btn", "", ButtonAt, new Vector2(244f, 56f), Arcade, null);
         var arcade = b.GameObject.AddComponent<arcade_menu_btn>();
         arcade.TXT = b.GameObject.GetComponentInChildren<Text>(true)!;
         arcade.TXT.FontSize = 24f;
@@ -28,10 +28,10 @@ public static class place_arcade_panel
 
     static nui_zone_progressor strip(Transform screen)
     {
-        var box = panel(screen, "zone_progressor", StripAt, new Vector2(260f, 48f), Panel);
-        var view = ui_build.node(box.Transform, "dots", Vector2.Zero, new Vector2(250f, 48f));
+        var box = panel(screen, "zone_progressor", StripAt, new Vector2(244f, 48f), Panel);
+        var view = ui_build.node(box.Transform, "dots", Vector2.Zero, new Vector2(236f, 48f));
         view.GameObject.AddComponent<RectMask>();
-        var line = panel(view.Transform, "line", new Vector2(0f, -6f), new Vector2(240f, 2f), new Color(1f, 1f, 1f, 0.25f));
+        var line = panel(view.Transform, "line", new Vector2(0f, -6f), new Vector2(228f, 2f), new Color(1f, 1f, 1f, 0.25f));
         line.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         var p = box.GameObject.AddComponent<nui_zone_progressor>();
         p.main_manu_mod = true;
