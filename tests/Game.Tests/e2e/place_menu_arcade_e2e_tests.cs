@@ -4,7 +4,7 @@ namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
 /// The place menu's list offers the arcade only when it offers neither a story event nor a race: while the
-/// gang road waits it is the arcade button's alone; once the story is ridden the list names it too, its badge
+/// gang road waits it is the arcade button's alone (the sign greets with a picture); once the story is ridden the list names it too, its badge
 /// shows the zone and its description the best level, and Enter rides it.
 /// </summary>
 public class place_menu_arcade_e2e_tests : IDisposable
@@ -25,6 +25,9 @@ public class place_menu_arcade_e2e_tests : IDisposable
         Assert.Contains("se01_gang_road", names);
         Assert.DoesNotContain("se_arcade", names);
         Assert.True(hub.NUIplace.main_menu_z_progressorGO.ActiveInHierarchy);
+        var greeting = hub.NUIplace.GameObject.GetComponentInChildren<develop_greetings>()!;
+        Assert.Contains(greeting.IMG.Value, greeting.SPRITES);
+        Assert.NotEqual("", greeting.IMG.Value);
     }
 
     [Fact]
