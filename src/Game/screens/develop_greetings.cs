@@ -2,7 +2,7 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
-/// <summary>A greeting picture that changes at random each time its screen comes up.</summary>
+/// <summary>A greeting picture that changes at random each time its screen comes up; the seeded game generator is left alone.</summary>
 public class develop_greetings : Component
 {
     public Text IMG = null!;
@@ -11,6 +11,6 @@ public class develop_greetings : Component
 
     public override void OnShow()
     {
-        if (SPRITES.Count > 0) IMG.Value = SPRITES[Rng.Range(0, SPRITES.Count)];
+        if (SPRITES.Count > 0) IMG.Value = SPRITES[Random.Shared.Next(SPRITES.Count)];
     }
 }

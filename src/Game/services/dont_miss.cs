@@ -4,7 +4,8 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// The promotion tile: shows one of its links at random each time it comes on screen and opens it on a
-/// click; where no browser takes it, the tile shows the address instead.
+/// click; where no browser takes it, the tile shows the address instead. The draw leaves the seeded game
+/// generator alone.
 /// </summary>
 public class dont_miss : Component
 {
@@ -17,7 +18,7 @@ public class dont_miss : Component
     public override void OnShow()
     {
         if (WLS.Count == 0) return;
-        CUR = WLS[Rng.Range(0, WLS.Count)];
+        CUR = WLS[Random.Shared.Next(WLS.Count)];
         ICO.Value = CUR.ICO;
         TXT.Markup = true;
         TXT.Value = G.ORVO!.LOC.find_string(CUR.Name);
