@@ -77,7 +77,6 @@ public class special_place_slider : Component
         foreach (var e in story.messages)
             if (!e.event_finished && (e.is_daily() is null || story.is_daily_enable())) add_btn(e);
         var cur = story.get_cur_event();
-        int before_story = btns.Count;
         if (hub.GSTATE.get_stat_count("heroism") >= story.get_race_heroism_wall())
         {
             if ((cur is null || cur.is_locked(true)) && story.race_template is { } race)
@@ -88,8 +87,7 @@ public class special_place_slider : Component
             else if (cur is not null) add_btn(cur);
         }
         else if (cur is not null && !cur.is_locked()) add_btn(cur);
-        bool story_or_race = btns.Count > before_story;
-        if (!story_or_race && story.arcade is { } arcade) add_btn(arcade);
+        else if (story.arcade is { } arcade) add_btn(arcade);
         if (story.all_sides.Count > 0) add_btn(story.get_side_by_ID(story.side_id), story.side_id);
     }
 
