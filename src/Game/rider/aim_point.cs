@@ -428,6 +428,9 @@ public class aim_point : Component
                 target_objs[0].change_life(-1f, "bomb_bang");
                 hide();
                 break;
+            case Jump:
+                PL.bikerS?.capture(PL.bikerS.gun_aimed ?? target_objs[0]);
+                break;
         }
     }
 

@@ -125,6 +125,7 @@ public partial class player : Component
             gg_dead_timer = 0f;
             Time.TimeScale = 1f;
         }
+        hero_bike_to_owner();
         throw_hero_off();
         set_camera_mode("game");
         hub.THEME.reset_clouds();

@@ -128,7 +128,8 @@ sealed class e2e_driver(HeadlessBackend backend)
 
     static Vector3 across(G hub, Vector3 p) => p with { Z = p.Z - hub.line_pos(p.X).Z };
 
-    bool fired;
+    // Frames to keep off the keys after a press: a press counts as new only after the hold counter has cleared.
+    int rest;
 
     /// <summary>
     /// One frame of a player in a fight: rides over a laid aim marker, and once the aim is fully in and a target
@@ -138,9 +139,9 @@ sealed class e2e_driver(HeadlessBackend backend)
     {
         if (ride_on(hub)) return;
         var hero = hub.PL.bikerS;
-        if (fired)
+        if (rest > 0)
         {
-            fired = false;
+            rest--;
             release();
             return;
         }
@@ -150,7 +151,7 @@ sealed class e2e_driver(HeadlessBackend backend)
             bool ready = ap.end_aim_timer == 0f && ap.start_aim_timer == 1f && (ap.group_name != aim_point.Gun || hero.gun_aimed is not null);
             if (!ready) return;
             backend.SetKey(Key.Left, true);
-            fired = true;
+            rest = 4;
             return;
         }
         if (hero is not null && incoming_bomb(hub) is { } at)
@@ -216,7 +217,7 @@ sealed class e2e_driver(HeadlessBackend backend)
     {
         if (ride_on(hub)) return;
         var hero = hub.PL.bikerS;
-        bool fighting = fired || hero is null || hero.aimpoint is not null || incoming_bomb(hub) is not null
+        bool fighting = rest > 0 || hero is null || hero.aimpoint is not null || incoming_bomb(hub) is not null
             || hub.PL.on_scene_aim is { } marker && marker.GameObject.ActiveSelf && marker.TR.Position.X > hero.TR.Position.X;
         if (fighting) fight(hub);
         else steer_ahead(hub);
