@@ -128,8 +128,7 @@ sealed class e2e_driver(HeadlessBackend backend)
 
     static Vector3 across(G hub, Vector3 p) => p with { Z = p.Z - hub.line_pos(p.X).Z };
 
-    // Frames to keep off the keys after a press: a press counts as new only after the hold counter has cleared.
-    int rest;
+    bool fired;
 
     /// <summary>
     /// One frame of a player in a fight: rides over a laid aim marker, and once the aim is fully in and a target
@@ -139,9 +138,9 @@ sealed class e2e_driver(HeadlessBackend backend)
     {
         if (ride_on(hub)) return;
         var hero = hub.PL.bikerS;
-        if (rest > 0)
+        if (fired)
         {
-            rest--;
+            fired = false;
             release();
             return;
         }
@@ -151,7 +150,7 @@ sealed class e2e_driver(HeadlessBackend backend)
             bool ready = ap.end_aim_timer == 0f && ap.start_aim_timer == 1f && (ap.group_name != aim_point.Gun || hero.gun_aimed is not null);
             if (!ready) return;
             backend.SetKey(Key.Left, true);
-            rest = 4;
+            fired = true;
             return;
         }
         if (hero is not null && incoming_bomb(hub) is { } at)
@@ -217,7 +216,7 @@ sealed class e2e_driver(HeadlessBackend backend)
     {
         if (ride_on(hub)) return;
         var hero = hub.PL.bikerS;
-        bool fighting = rest > 0 || hero is null || hero.aimpoint is not null || incoming_bomb(hub) is not null
+        bool fighting = fired || hero is null || hero.aimpoint is not null || incoming_bomb(hub) is not null
             || hub.PL.on_scene_aim is { } marker && marker.GameObject.ActiveSelf && marker.TR.Position.X > hero.TR.Position.X;
         if (fighting) fight(hub);
         else steer_ahead(hub);

@@ -135,7 +135,7 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
             last = hub.TASK.active_task;
             if (hub.COMBAT is { } cc && (cc.cur_phase, cc.cur_action) != step) note($"step {step = (cc.cur_phase, cc.cur_action)} npcs {string.Join(",", cc.NPCS.Select(n => $"{n.name}:{n.NPC?.OBJ?.life_prop_ID?.count}@{n.NPC?.TR.Position.X - hub.PL.bikerS!.TR.Position.X:0}"))}");
             each_frame?.Invoke();
-            driver.fight_ahead(hub);
+            if (!leap_tap()) driver.fight_ahead(hub);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxTripFrames);
         Assert.True(reached, $"{trip}: the end screen; group {hub.NUI.cur_group} task {hub.TASK.active_task?.Name}");
@@ -144,6 +144,25 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
             driver.steer(hub);
             return hub.FINRT.next_btn.ActiveSelf;
         }, 60 * 10), $"the screen finishes counting: group {hub.NUI.cur_group}");
+    }
+
+    int tap_frames;
+
+    // The leap's hint swallows the first taps; a player reading it taps again, one clear tap at a time, until
+    // the leap goes (a tap held over the hint's frames never counts as new).
+    bool leap_tap()
+    {
+        var keys = game.Backend;
+        if (tap_frames > 0)
+        {
+            keys.SetKey(Key.Left, --tap_frames == 4);
+            return true;
+        }
+        if (hub.PL.bikerS?.aimpoint is not { group_name: aim_point.Jump, end_aim_timer: 0f, start_aim_timer: 1f }) return false;
+        keys.SetKey(Key.Right, false);
+        keys.SetKey(Key.Left, true);
+        tap_frames = 5;
+        return true;
     }
 
     void next()
