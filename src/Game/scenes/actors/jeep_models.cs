@@ -10,8 +10,8 @@ namespace Quarrow.Game;
 /// </summary>
 public static class jeep_models
 {
-    static readonly Color olive = new(0.33f, 0.38f, 0.18f);
-    static readonly Color olive_dark = new(0.22f, 0.26f, 0.12f);
+    static readonly Color olive = new(0.42f, 0.48f, 0.22f);
+    static readonly Color olive_dark = new(0.28f, 0.33f, 0.15f);
     static readonly Color tyre = new(0.07f, 0.07f, 0.07f);
     static readonly Color rim = new(0.5f, 0.5f, 0.45f);
     static readonly Color steel = new(0.3f, 0.31f, 0.33f);
