@@ -122,6 +122,7 @@ public partial class biker : Component
     /// <summary>Rides pillion behind the driver of the given bike.</summary>
     public void to_backbike(bool immediately, bike B)
     {
+        record_saved_host();
         hub.PL.combat_wait_list.Remove(GameObject);
         BACKBIKE = B;
         B.BACKBIKER = this;
