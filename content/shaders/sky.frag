@@ -1,5 +1,6 @@
 #version 330
 in vec3 fragDir;
+in vec3 fragHills;
 
 uniform vec4 _ColorSky;        // default 0.35 0.6 0.9 1
 uniform vec4 _ColorMountains;  // default 0.3 0.42 0.34 1
@@ -26,7 +27,8 @@ void main()
     vec3 sun = normalize(vec3(-global_lightDir.x, 0.3, -global_lightDir.z) + vec3(0.0, 1e-4, 0.0));
     float s = max(dot(dir, sun), 0.0);
     sky += _ColorLight.rgb * (pow(s, 400.0) * 1.2 + pow(s, 12.0) * 0.25);
-    float h = ridge(atan(dir.z, dir.x));
+    vec3 hills = normalize(fragHills);
+    float h = ridge(atan(hills.z, hills.x));
     if (up < h && up > -0.3)
     {
         float k = clamp(up / max(h, 0.001), 0.0, 1.0);

@@ -12,6 +12,9 @@ public class _faces : Component
     public float blick_timer = 1f;
     public bool blinking = true;
 
+    // Blinks draw from their own generator: a face on screen must never change the ride's seeded draws.
+    static readonly Random blinks = new(1);
+
     public override void Start()
     {
         if (GameObject.GetComponent<biker>() is { head: { ChildCount: > 0 } head })
@@ -41,7 +44,7 @@ public class _faces : Component
         blick_timer -= Time.DeltaTime;
         if (blick_timer < 0.1f) set_face(standart_blink);
         if (blick_timer >= 0f) return;
-        blick_timer = Rng.Range(0.5f, 3f);
+        blick_timer = 0.5f + 2.5f * blinks.NextSingle();
         set_face(standart);
     }
 }

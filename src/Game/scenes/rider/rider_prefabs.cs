@@ -17,6 +17,7 @@ public static class rider_prefabs
         Prefabs.Register("bike_nitro_fx", build_nitro);
         combat_prefabs.Register();
         shield_prefab.Register();
+        camera_prefabs.Register();
     }
 
     public static GameObject build_bike(string name, string stats, rider_look look)
