@@ -20,6 +20,7 @@ public static class world_prefabs
         Prefabs.Register("road_prt", road_prt_part);
         Prefabs.Register("road_country_proto", () => proto("road_country_proto", country_mesh ??= road_strip.build(), null));
         Prefabs.Register("road_desert_proto", () => proto("road_desert_proto", desert_mesh ??= road_strip.build("road_desert", road_strip.desert), null));
+        Prefabs.Register("road_coast_proto", () => proto("road_coast_proto", coast_mesh ??= coast_strip.build(), null));
         Prefabs.Register("road_tunnel_proto", () => proto("road_tunnel_proto", tunnel_mesh ??= world_models.tunnel_strip(),
             tunnel_coll ??= world_models.tunnel_floor_strip()));
         Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
@@ -46,7 +47,7 @@ public static class world_prefabs
         return go;
     }
 
-    static Mesh? country_mesh, desert_mesh, tunnel_mesh, tunnel_coll;
+    static Mesh? country_mesh, desert_mesh, coast_mesh, tunnel_mesh, tunnel_coll;
 
     /// <summary>A skinned strip with its 11 bones, used only as a mould; with a collision strip of its own when given.</summary>
     static GameObject proto(string name, Mesh display, Mesh? coll)
