@@ -39,6 +39,7 @@ public class coast_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal("rt_tutorial_03", hub.EVENT.get_cur_roadtrip()!.Name);
         var skies = new List<string>();
         int coast_frames = 0, sea_frames = 0;
+        float depth = 0f;
         Assert.True(ride(driver, () =>
         {
             if (hub.THEME.ATM is { } a && (skies.Count == 0 || skies[^1] != a.Name)) skies.Add(a.Name);
@@ -49,10 +50,11 @@ public class coast_e2e_tests(ITestOutputHelper output) : IDisposable
                 float road_y = hub.line_pos(hub.PL.bikerS!.TR.Position.X).Y;
                 // The sea is out below the road, high enough to lap the beach that slopes down to it.
                 if (water.ActiveSelf && water.Transform.Position.Y is var y && y < road_y && y > road_y - 5f) sea_frames++;
+                depth += road_y - water.Transform.Position.Y;
             }
             return hub.NUI.cur_group == "fin_roadtrip";
         }, 60 * 60 * 8), "the third roadtrip's end screen");
-        output.WriteLine($"coast frames {coast_frames} sea {sea_frames} skies {string.Join(" > ", skies)}");
+        output.WriteLine($"coast frames {coast_frames} sea {sea_frames} depth {depth / coast_frames} skies {string.Join(" > ", skies)}");
         Assert.True(coast_frames > 60 * 5, "five seconds and more on the coast road");
         Assert.True(sea_frames > coast_frames / 2, "the sea along the coast road");
         Assert.Contains("atm_night", skies);

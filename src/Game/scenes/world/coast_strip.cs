@@ -10,8 +10,8 @@ namespace Quarrow.Game;
 public static class coast_strip
 {
     // Across the road (z, +z to the left, the sea side), the height at each edge.
-    static readonly float[] edges = { -42f, -26f, -14f, -6f, -5f, -4.2f, -3.9f, -0.12f, 0.12f, 3.9f, 4.2f, 5f, 6.5f, 11f, 18f, 42f };
-    static readonly float[] heights = { 9f, 4.5f, 1.2f, -0.1f, -0.05f, 0f, 0f, 0f, 0f, 0f, 0f, -0.05f, -0.3f, -1.2f, -2.6f, -5f };
+    static readonly float[] edges = { -42f, -26f, -14f, -6f, -5f, -4.2f, -3.9f, -0.12f, 0.12f, 3.9f, 4.2f, 5f, 6.5f, 9f, 14f, 42f };
+    static readonly float[] heights = { 9f, 4.5f, 1.2f, -0.1f, -0.05f, 0f, 0f, 0f, 0f, 0f, 0f, -0.05f, -0.5f, -2.2f, -3.5f, -7f };
 
     static readonly Color asphalt = new(0.3f, 0.32f, 0.36f);
     static readonly Color paint = new(0.95f, 0.95f, 0.92f);
@@ -52,7 +52,7 @@ public static class coast_strip
         if (w < 3.9f) return asphalt;
         if (w < 4.2f) return paint;
         if (w < 5f) return gravel;
-        if (mid > 0f) return mid < 11f ? sand[(row / 2 + band) % 2] : mid < 18f ? wet_sand : sea_bed;
+        if (mid > 0f) return mid < 9f ? sand[(row / 2 + band) % 2] : mid < 14f ? wet_sand : sea_bed;
         return mid > -14f ? bank[(row / 2 + band) % 2] : cliff[(row / 3 + band) % 2];
     }
 }
