@@ -57,6 +57,31 @@ public class camera_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(max_yaw - min_yaw > 1f, "the backdrop turned with the road");
     }
 
+    [Fact]
+    public void A_gantry_the_hero_has_passed_is_hidden_and_the_road_sets_it_up_again_further_on()
+    {
+        var driver = new e2e_driver(game.Backend);
+        start_up(driver);
+        var gantry = hub.BLD.middec_GO!;
+        int shown = 0, trips = 0;
+        bool was = gantry.ActiveSelf, hidden_behind = false;
+        float last_x = 0f;
+        // Through the first roadtrip and on along the country roads of the second.
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            driver.fight(hub);
+            if (gantry.ActiveSelf && !was) shown++;
+            if (!gantry.ActiveSelf && was) hidden_behind |= hub.PL.bikerS!.TR.Position.X > last_x + 10f;
+            if (gantry.ActiveSelf) last_x = gantry.Transform.Position.X;
+            was = gantry.ActiveSelf;
+            if (hub.NUI.cur_group == "fin_roadtrip" && hub.FINRT.next_btn.ActiveSelf && trips++ == 0) driver.click(hub.FINRT.next_btn);
+            return shown >= 2 && hidden_behind;
+        }, 60 * 60 * 10));
+        output.WriteLine($"gantry shown {shown} times");
+        Assert.True(hidden_behind, "hidden once the hero is 10 past it");
+        Assert.True(shown >= 2, $"set up again further on: shown {shown} times");
+    }
+
     bool in_tunnel(float x)
     {
         foreach (var p in hub.BLD.road_prts)

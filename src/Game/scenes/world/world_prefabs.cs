@@ -24,7 +24,7 @@ public static class world_prefabs
         Prefabs.Register("road_tunnel_proto", () => proto("road_tunnel_proto", tunnel_mesh ??= world_models.tunnel_strip(),
             tunnel_coll ??= world_models.tunnel_floor_strip()));
         Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
-        Prefabs.Register("mid_dec", () => decor("mid_dec", "gantry", true));
+        Prefabs.Register("mid_dec", () => left_behind(decor("mid_dec", "gantry", true)));
         Prefabs.Register("tunnel_separator", tunnel_separator);
         Prefabs.Register("place_motel", place_motel);
         Prefabs.Register("ground_shadow", () => shadow("ground_shadow", 0.42f));
@@ -125,6 +125,13 @@ public static class world_prefabs
     }
 
     /// <summary>A pooled decor object: its mesh is swapped by the road builder as the theme asks.</summary>
+    // Hidden once the hero has passed it, so the builder may set it up again further on.
+    static GameObject left_behind(GameObject go)
+    {
+        go.AddComponent<autohide>().TR = go.Transform;
+        return go;
+    }
+
     static GameObject decor(string name, string mesh, bool solid)
     {
         var go = new GameObject(name);
