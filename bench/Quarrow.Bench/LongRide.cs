@@ -32,6 +32,9 @@ public sealed class LongRide
         while (Travelled < metres)
         {
             float first = hub.BLD.spline_points[0].X;
+            // A new roadtrip waits for the player's first press; the autoplay presses on everywhere else.
+            bool waits = hub.PL.bikerS?.BIKE is { start_ride: false } && hub.NUI.cur_group == "game";
+            _game.Backend.SetKey(Key.Right, waits && Frames % 2 == 0);
             EngineLoop.RunFrames(1);
             Frames++;
             if (hub.BLD.spline_points[0].X < first - 1f) Shifts++;
