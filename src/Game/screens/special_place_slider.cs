@@ -60,13 +60,18 @@ public class special_place_slider : Component
             manual_select_cur_btn(auto, true);
             press_play();
         }
-        else if (old_cutscene_btn is { } old) manual_select_cur_btn(old, true);
-        else check_cur_btn();
+        else
+        {
+            if (!hub.MESSAGE.GO.ActiveSelf) hub.CLOUD_SET.first_check_cloud();
+            if (old_cutscene_btn is { } old) manual_select_cur_btn(old, true);
+            else check_cur_btn();
+        }
         sliderSR.Enabled = btns.Count > 1;
         hub.EVMARKER.update_TXT();
     }
 
-    // Open messages and dailies first, then the story's current event while its locks are met.
+    // Open messages and dailies first, then the story's current event while its locks are met; the arcade
+    // only when the list offers neither a story event nor a race.
     void add_story_buttons(s_main story)
     {
         foreach (var e in story.messages)
@@ -82,6 +87,7 @@ public class special_place_slider : Component
             else if (cur is not null) add_btn(cur);
         }
         else if (cur is not null && !cur.is_locked()) add_btn(cur);
+        else if (story.arcade is { } arcade) add_btn(arcade);
         if (story.all_sides.Count > 0) add_btn(story.get_side_by_ID(story.side_id), story.side_id);
     }
 
@@ -155,6 +161,8 @@ public class special_place_slider : Component
             foreach (var r in ev.rewards) s += (r.TYPE?.ICO ?? "") + Fmt.Int(r.count) + "  ";
             s += "</size>";
         }
+        if (ev.arcade && TorvellPrefs.HasKey(arcade.BestKey))
+            s += "\n<size=20>" + hub.LOC.find_string("arcade_best_lvl") + " ΐ" + Fmt.Int(hub.ARCADE.BESTARCADELVL()) + "</size>";
         return s;
     }
 
