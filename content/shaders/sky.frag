@@ -1,5 +1,6 @@
 #version 330
 in vec3 fragDir;
+in vec3 fragHills;
 
 uniform vec4 _ColorSky;        // default 0.35 0.6 0.9 1
 uniform vec4 _ColorMountains;  // default 0.3 0.42 0.34 1
@@ -45,7 +46,9 @@ void main()
     // the ridge never rises above 0.127
     if (up < 0.13 && up > -0.3)
     {
-        float h = ridge(dir.xz * inversesqrt(max(dot(dir.xz, dir.xz), 1e-12)));
+        // The hills stand in the dome's own frame, so they turn with it.
+        vec2 hills = fragHills.xz;
+        float h = ridge(hills * inversesqrt(max(dot(hills, hills), 1e-12)));
         if (up < h)
         {
             float k = clamp(up / max(h, 0.001), 0.0, 1.0);

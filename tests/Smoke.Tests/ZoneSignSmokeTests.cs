@@ -34,11 +34,30 @@ public class ZoneSignSmokeTests : IDisposable
             bike.start_ride = true;
             bike.start_autopilot(false, false);
             var sign = hub.ZONE3DTXT;
-            bool shown = EngineLoop.RunUntil(() => sign.GO.ActiveSelf && sign.alpha >= 1f && in_view(hub, sign), Deadline);
+            // A gantry over the road may stand in front of the sign: the picture is of the sign, so none is put up.
+            bool shown = EngineLoop.RunUntil(() =>
+            {
+                hub.BLD.middec_GO?.SetActive(false);
+                return sign.GO.ActiveSelf && sign.alpha >= 1f && in_view(hub, sign);
+            }, Deadline);
             Assert.True(shown, $"the sign rose in view: active {sign.GO.ActiveSelf}, alpha {sign.alpha}, at {sign.TR.Position}, hero {hub.PL.bikerS!.TR.Position}");
             Assert.Contains("1-1", sign.TM.Text);
             Time.TimeScale = 0f;
+            // Rain falls on in the pause: under any sky the two pictures differ by the sign alone.
+            hub.THEME.set_PS_off();
+            foreach (var ps in hub.THEME.weather_fxs) ps.Clear();
+            // The mission label's panel may lie over the sign; the pictures are of the road.
+            hub.MISLABLE.GO.SetActive(false);
             EngineLoop.RunFrames(2);
+            // The camera's pull-in smoothing runs on real time: let it settle before the two pictures.
+            var eye = hub.camS.camt.Position;
+            Assert.True(EngineLoop.RunUntil(() =>
+            {
+                var now = hub.camS.camt.Position;
+                bool still = (now - eye).Length() < 1e-4f;
+                eye = now;
+                return still;
+            }, 60 * 5), "the camera settles in the pause");
             ScreenCapture.CaptureScreenshot(shot);
             var with = ScreenCapture.ReadScreen();
             sign.GO.SetActive(false);

@@ -134,6 +134,7 @@ public partial class player : Component
         set_camera_mode("game");
         hub.THEME.reset_clouds();
         hub.THEME.reset_atm();
+        hub.camS.update_backgroundT(true);
         hub.BLD.reset(forece_straight);
         put_hero_back();
         hub.AUDIO?.set_AimMusic(1f);
@@ -248,6 +249,7 @@ public partial class player : Component
                 camera.Transform.LocalPosition = standart_game_campos;
                 camera.FieldOfView = standart_game_fov;
                 hub.camS.cam_ang_z = hub.camS.cam_ang_z_go = hub.camS.cam_off_z = hub.camS.cam_off_z_go = 0f;
+                hub.camS.CAMCOL?.reset_floats();
                 break;
             case "start_turn_back":
             case "end_turn_back":

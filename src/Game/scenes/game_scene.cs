@@ -32,6 +32,7 @@ public static class game_scene
         var root = new GameObject("game");
         var hub = add<G>(root, "G");
         hub.curves = Assets.Get<G._curves>("hub_curves") ?? throw missing("hub_curves");
+        hub.materials = model_effects_scene.materials();
         hub.STORY = Assets.Get<s_main>("STORY") ?? throw missing("STORY");
         build_hub_side(root, hub);
         var fader = screens_scene.Build(hub);

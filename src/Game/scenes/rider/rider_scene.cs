@@ -50,5 +50,6 @@ public static class rider_scene
         c.cam_joint = joint;
         camera.AddComponent<AudioListener>();
         hub.camS = c;
+        camera_prefabs.add_collider(c, hub.camT);
     }
 }
