@@ -63,8 +63,12 @@ public class ZoneSignSmokeTests : IDisposable
             sign.GO.SetActive(false);
             EngineLoop.RunFrames(2);
             var without = ScreenCapture.ReadScreen();
+            // And with it once more: what also moved between the first two pictures (a hint on real time) is not the sign.
+            sign.GO.SetActive(true);
+            EngineLoop.RunFrames(2);
+            var again = ScreenCapture.ReadScreen();
             File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "zone.png"), true);
-            var (changed, blue) = difference(with, without);
+            var (changed, blue) = difference(with, without, again);
             Assert.True(changed > 200 && blue > changed / 3, $"the sign's pixels: {changed} differ, {blue} of them the sign's blue");
         }
         finally
@@ -74,7 +78,7 @@ public class ZoneSignSmokeTests : IDisposable
         }
     }
 
-    static (int changed, int blue) difference(PixelImage with, PixelImage without)
+    static (int changed, int blue) difference(PixelImage with, PixelImage without, PixelImage again)
     {
         int changed = 0, blue = 0;
         for (int py = 0; py < with.Height; py++)
@@ -82,12 +86,16 @@ public class ZoneSignSmokeTests : IDisposable
             {
                 var a = with.GetPixel(px, py);
                 var b = without.GetPixel(px, py);
-                if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.2f) continue;
+                var c = again.GetPixel(px, py);
+                if (!differ(a, b) || !differ(c, b) || differ(a, c)) continue;
                 changed++;
-                if (a.B > 0.6f && a.B > a.R + 0.25f) blue++;
+                // Blue by hue, not brightness: a dusk or rain sky darkens the lit sign.
+                if (a.B > 0.25f && a.B > a.R + 0.15f && a.B > a.G) blue++;
             }
         return (changed, blue);
     }
+
+    static bool differ(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) >= 0.2f;
 
     static bool in_view(G hub, zone_3dtxt sign)
     {
