@@ -35,7 +35,7 @@ public class jeep_e2e_tests : IDisposable
     {
         var trip = Assets.Get<s_roadtrip>("rt_gang_road_02")!;
         Assert.Contains(trip.parts, p => p.task?.Name == Combat);
-        Assert.Contains(trip, Assets.Get<s_event>("se01_gang_road")!.roadtrips);
+        Assert.Contains(trip, Assets.Get<s_event>("se01_road_gang")!.roadtrips);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class jeep_e2e_tests : IDisposable
         Assert.Null(jeep.hostage);
 
         Assert.True(ride_until(() => hero.BIKE!.BACKBIKER == hostage, 6f, () => hub.PL.falling_biker?.TR.Position.Z),
-            $"the hostage lands on the back seat: {hostage.TR.Position - hero.TR.Position} catching {hostage.hero_catching}");
+            $"the hostage lands on the back seat: {hostage.TR.Position - hero.TR.Position} catching {hostage.hero_catching} falling {hub.PL.falling_biker?.GameObject.Name} {state(combat)}");
         Assert.Contains("biker_host", combat.saved_hosts);
         Assert.True(ride_until(() => hub.TASK.active_task != combat, 6f), "the fight ends");
         Assert.Contains(hub.NUIcontroller.info_parts, p => p.GO.ActiveSelf && p.TXT.Value.EndsWith("SUCCESS!"));
