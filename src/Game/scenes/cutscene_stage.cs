@@ -27,7 +27,7 @@ public static class cutscene_stage
         p.wait_click_go = tap_area(screen.Transform, p);
         p.hided_btns = hidden_buttons(screen.Transform, p);
         p.chose_btn_root = choices(screen.Transform, p);
-        p.exit_btn_GO = button(screen.Transform, "skip", "", new Vector2(340f, 195f), new Vector2(100f, 44f), Panel, p.press_exit_btn_GO).GameObject;
+        p.exit_btn_GO = button(screen.Transform, "skip", "", new Vector2(315f, 195f), new Vector2(150f, 44f), Panel, p.press_exit_btn_GO).GameObject;
         localise(p.exit_btn_GO.GetComponentInChildren<Text>(true)!, "", "cs_skip");
         p.CUTSCENES.AddRange(Assets.All<place_cutscene>());
         p.REQUESTS.AddRange(Assets.All<request_place_cutscene>());

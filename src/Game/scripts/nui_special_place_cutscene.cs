@@ -156,6 +156,8 @@ public partial class nui_special_place_cutscene : Component
 
     public override void OnShow()
     {
+        // Shown with no screen to return to: back to where it came from, never to an empty screen.
+        if (next_nui_group.Length == 0 || next_nui_group == Group) next_nui_group = hub.NUI.last_group;
         step = 0;
         wait_click_go.SetActive(false);
         speakBUB.hide();

@@ -73,13 +73,14 @@ public partial class nui_special_place_cutscene
         step = 0;
     }
 
-    // Space or Enter taps on; the arrow keys pick the left or right answer; the back key skips a replay.
+    // Space or Enter taps on; the arrow keys pick the left or right answer; the back key skips a replay
+    // and leaves a script that has run out.
     void keys()
     {
         if (wait_click_go.ActiveSelf && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) press_btn("wait_click");
         else if (chose_btn_root.ActiveSelf && Input.GetKeyDown(Key.Left) && chose_btn_go[0].ActiveSelf) press_btn("chose_btn_A");
         else if (chose_btn_root.ActiveSelf && Input.GetKeyDown(Key.Right) && chose_btn_go[1].ActiveSelf) press_btn("chose_btn_B");
-        else if (exit_btn_GO.ActiveSelf && Input.GetKeyDown(Key.Escape)) press_exit_btn_GO();
+        else if ((exit_btn_GO.ActiveSelf || cur is null) && Input.GetKeyDown(Key.Escape)) press_exit_btn_GO();
     }
 
     void run(place_cutscene.cs_event e)
