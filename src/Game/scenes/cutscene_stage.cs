@@ -58,7 +58,7 @@ public static class cutscene_stage
         var im = area.GameObject.AddComponent<Image>();
         im.Color = new Color(0f, 0f, 0f, 0.001f);
         area.GameObject.AddComponent<Button>().OnClick.AddListener(() => p.press_btn("wait_click"));
-        var marker = label(area.Transform, "marker", "▼", 30f, new Vector2(350f, -190f), new Vector2(60f, 50f), Ink, TextAnchor.MiddleCenter);
+        var marker = label(area.Transform, "marker", icon_glyph.of("play"), 30f, new Vector2(350f, -190f), new Vector2(60f, 50f), Ink, TextAnchor.MiddleCenter);
         pop_in(marker.GameObject, 0.3f);
         area.GameObject.SetActive(false);
         return area.GameObject;

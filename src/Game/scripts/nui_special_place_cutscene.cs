@@ -272,8 +272,9 @@ public partial class nui_special_place_cutscene : Component
         set_background_tint(bgrCOLORfrom * 0.5f + (bgrCOLORto * 0.5f + bgrCOLORfrom * -0.5f) * t);
     }
 
+    // Comic paper over the game view: the tint shades the paper, drawn at twice its value as a tinted material is.
     void set_background_tint(Color tint) =>
-        backgroundMR.Color = new Color(Mathq.Clamp01(tint.R * 2f), Mathq.Clamp01(tint.G * 2f), Mathq.Clamp01(tint.B * 2f), 0.9f * tint.A);
+        backgroundMR.Color = new Color(Mathq.Clamp01(tint.R * 2f) * 0.95f, Mathq.Clamp01(tint.G * 2f) * 0.91f, Mathq.Clamp01(tint.B * 2f) * 0.82f, 0.82f * tint.A);
 
     void start_leaving()
     {

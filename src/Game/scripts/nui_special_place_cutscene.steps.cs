@@ -106,7 +106,7 @@ public partial class nui_special_place_cutscene
             case ev_type.play_sound: hub.AUDIO.play(e.SOUND, Vector3.Zero); break;
             case ev_type.wait_time: hold_timer = e.TIMER; break;
             case ev_type.npc_speak: speak(e); break;
-            case ev_type.wait_click: wait_click_go.SetActive(true); break;
+            case ev_type.wait_click: wait_for_tap(); break;
             case ev_type.wait_hiden_btns: hided_btns.SetActive(true); break;
             case ev_type.wait_chose_btns: show_choices(e); break;
             case ev_type.set_front_fader: set_front_fader(e); break;
@@ -117,6 +117,12 @@ public partial class nui_special_place_cutscene
     void after_increment(place_cutscene.cs_event e)
     {
         if (e.TYPE == ev_type.open_shop) hub.NUIcontroller.press_mmenu2shop();
+    }
+
+    void wait_for_tap()
+    {
+        wait_click_go.SetActive(true);
+        Log.Info("cutscene waits for a tap");
     }
 
     void back_color(Color to)
