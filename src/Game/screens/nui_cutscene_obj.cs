@@ -36,6 +36,22 @@ public class nui_cutscene_obj : Component
         apply();
     }
 
+    public void clone_from(nui_cutscene_obj other)
+    {
+        TR = Transform;
+        x_side = other.x_side;
+        y_side = other.y_side;
+        hide_phase = other.hide_phase;
+        ang = other.ang;
+        ang_go = other.ang_go;
+        POS = other.POS;
+        stage_pos = other.stage_pos;
+        GameObject.Name = other.GameObject.Name;
+        TR.LocalPosition = other.TR.LocalPosition;
+        TR.LocalScale = other.TR.LocalScale;
+        apply();
+    }
+
     public void hide_this()
     {
         hide_phase = 0.01f;

@@ -92,16 +92,19 @@ public partial class nui_special_place_cutscene
             case ev_type.open_web_link: e.WEB?.open_link(); break;
             case ev_type.hide_speakbubble: speakBUB.clear_request(); break;
             case ev_type.set_spacing: linear_spacing = e.TIMER; break;
+            case ev_type.report_first_biker: hub.ANALYTICS.report_first_biker(); break;
             case ev_type.back_color: back_color(e.COLOR1); break;
             case ev_type.refill_daily_attempts: TorvellPrefs.SetInt("daily_attempts", 3); break;
             case ev_type.set_cam_shake: shake_cam = e.TIMER; break;
             case ev_type.exit: start_leaving(); break;
+            case ev_type.change_obj: change_obj(e); break;
             case ev_type.add_obj_left or ev_type.add_obj_right or ev_type.add_obj_top or ev_type.add_obj_bottom: add_obj(e); break;
             case ev_type.obj_switch_side: switch_side(e); break;
             case ev_type.rename_obj: if (find_obj(e.STRING1) is { } r) r.GameObject.Name = e.STRING2; break;
             case ev_type.remove_obj: remove_obj(e.STRING1); break;
             case ev_type.obj_scale: if (find_obj(e.STRING1) is { } s) s.Transform.LocalScale = new Vector3(e.TIMER, e.TIMER, e.TIMER); break;
             case ev_type.hide_obj: find_obj(e.STRING1)?.GameObject.SetActive(false); break;
+            case ev_type.shop_request_onstart: hub.SHOP.request_on_start = e.STRING1; break;
             case ev_type.manual_fin_cutscene: exit_cutscene_event(); break;
             case ev_type.play_sound: hub.AUDIO.play(e.SOUND, Vector3.Zero); break;
             case ev_type.wait_time: hold_timer = e.TIMER; break;
@@ -110,6 +113,7 @@ public partial class nui_special_place_cutscene
             case ev_type.wait_hiden_btns: hided_btns.SetActive(true); break;
             case ev_type.wait_chose_btns: show_choices(e); break;
             case ev_type.set_front_fader: set_front_fader(e); break;
+            case ev_type.add_info_part when e.STRING1 == "racey_camera": hub.NUIcontroller.add_info_part("+" + hub.LOC.find_string("camera"), 2.5f, "green"); break;
             case ev_type.show_message: show_message(e.MESSAGE); break;
         }
     }
@@ -213,6 +217,20 @@ public partial class nui_special_place_cutscene
         o.ang = o.ang_go = o.x_side * 90f;
         o.player = this;
         obj_all.Add(o);
+    }
+
+    // The new figure takes the old one's place in every list and on the stage.
+    void change_obj(place_cutscene.cs_event e)
+    {
+        if (find_obj(e.STRING1) is not { } old || !Prefabs.Has(e.PREFAB)) return;
+        var go = Prefabs.Instantiate(e.PREFAB, root);
+        var o = go.GetComponent<nui_cutscene_obj>() ?? go.AddComponent<nui_cutscene_obj>();
+        o.clone_from(old);
+        o.player = this;
+        obj_all[obj_all.IndexOf(old)] = o;
+        if (obj_horizontal.IndexOf(old) is var h and >= 0) obj_horizontal[h] = o;
+        if (obj_vertical.IndexOf(old) is var v and >= 0) obj_vertical[v] = o;
+        GameObject.Destroy(old.GameObject);
     }
 
     void remove_obj(string name)
