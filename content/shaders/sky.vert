@@ -13,5 +13,6 @@ void main()
 {
     vec4 world = q_model * vec4(vertexPosition, 1.0);
     fragDir = world.xyz - q_cameraPos;
-    gl_Position = q_proj * (q_view * world);
+    // On the far plane: drawn after the scene, the depth test keeps it to what nothing nearer covers.
+    gl_Position = (q_proj * (q_view * world)).xyww;
 }

@@ -20,8 +20,8 @@ public class cutscene_e2e_tests : IDisposable
 
     static void unwatched()
     {
-        TorvellPrefs.SetInt("cutscene_finished_se01_gang_road", 0);
-        TorvellPrefs.SetInt("se01_gang_road_cutscene_fin", 0);
+        TorvellPrefs.SetInt("cutscene_finished_se01_road_gang", 0);
+        TorvellPrefs.SetInt("se01_road_gang_cutscene_fin", 0);
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public class cutscene_e2e_tests : IDisposable
             if (player.wait_click_go.ActiveSelf) input.tap(Key.Space);
             return hub.NUI.cur_group == "special_place";
         }, Deadline), "the cutscene ends back at the place menu: " + hub.NUI.cur_group);
-        var gang = hub.STORY.story_events.Single(e => e.Name == "se01_gang_road");
+        var gang = hub.STORY.story_events.Single(e => e.Name == "se01_road_gang");
         Assert.True(gang.cutscene_finished);
         Assert.False(gang.event_finished);
         Assert.Empty(player.obj_all);
@@ -60,17 +60,17 @@ public class cutscene_e2e_tests : IDisposable
         Assert.True(gang_event().cutscene_finished);
         select_the_gang_road();
         input.click(hub.SPSLIDER.tap2play_GO);
-        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "se01_gang_road" && hub.NUI.cur_group == "game", Deadline),
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "se01_road_gang" && hub.NUI.cur_group == "game", Deadline),
             "a watched cutscene is not shown again: play rides the road, in " + hub.NUI.cur_group);
     }
 
-    s_event gang_event() => hub.STORY.story_events.Single(e => e.Name == "se01_gang_road");
+    s_event gang_event() => hub.STORY.story_events.Single(e => e.Name == "se01_road_gang");
 
     void select_the_gang_road()
     {
         var list = hub.SPSLIDER;
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "se01_gang_road"; i++) input.tap(Key.Up);
-        Assert.Equal("se01_gang_road", list.cur_btn!.EVENT!.Name);
+        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "se01_road_gang"; i++) input.tap(Key.Up);
+        Assert.Equal("se01_road_gang", list.cur_btn!.EVENT!.Name);
         game.Frames(30);
     }
 
