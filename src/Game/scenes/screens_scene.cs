@@ -72,6 +72,7 @@ public static partial class screens_scene
             case "back_to_bike" or "back_to_bike_ads" or "ad_pur_holder": build_revive_content(hub, ui, g); break;
             case "main_menu": build_placeholder(ui, g, "main_menu_title", "main_menu_note"); break;
             case "special_place": place_screen.build(hub, ui, g); break;
+            case "special_place_cutscene": cutscene_stage.build(hub, ui, g); break;
         }
     }
 

@@ -38,6 +38,7 @@ sealed class place_menu_walk(G hub, HeadlessBackend backend, e2e_driver driver, 
         Assert.Equal("se01_road_gang", list.cur_btn!.EVENT!.Name);
         Assert.Contains("Coins on the highway", list.descript.Value);
         driver.click(list.tap2play_GO);
+        if (hub.NUI.cur_group == nui_special_place_cutscene.Group) watch_the_intro();
 
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "se01_road_gang" && hub.NUI.cur_group == "game", Deadline), "the story event starts");
         Assert.Equal("rt_gang_road_01", hub.EVENT.get_cur_roadtrip()!.Name);
@@ -51,6 +52,21 @@ sealed class place_menu_walk(G hub, HeadlessBackend backend, e2e_driver driver, 
     }
 
     void tap(Key key) => driver.tap(key);
+
+    // The keeper's intro comes first the first time: tapped through with the first answer, then play again.
+    void watch_the_intro()
+    {
+        var cs = hub.NUIplacecutscene;
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            if (cs.wait_click_go.ActiveSelf) tap(Key.Space);
+            if (cs.chose_btn_root.ActiveSelf) tap(Key.Left);
+            return hub.NUI.cur_group == "special_place";
+        }, Deadline * 2), "the intro ends at the place menu");
+        snapped("the intro");
+        Assert.True(list.cur_btn!.EVENT!.cutscene_finished);
+        driver.click(list.tap2play_GO);
+    }
 
     // The carousel comes to rest with the selected button at the selector.
     void snapped(string after)
