@@ -27,6 +27,7 @@ public static class place_screen
         description(slider, screen.Transform);
         hub.EVMARKER = badge(slider, screen.Transform);
         g.start_event.AddListener(place.on_show);
+        place_shop_button.build(hub, screen.Transform);
     }
 
     static Text sign(Transform parent)
