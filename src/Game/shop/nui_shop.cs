@@ -192,6 +192,8 @@ public partial class nui_shop : Component
             break;
         }
         rotator_lerp_y = 0f;
+        settled = false;
+        Log.Info("shop: sub-shop " + name);
         update_cur_subshop();
         SELECTOR.Reload();
         h.PL.update_pl_state_controller();

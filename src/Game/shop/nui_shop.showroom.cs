@@ -19,8 +19,12 @@ public partial class nui_shop
     public float slowfov;
     public float rotator_old_pos, rotator_cof, rotator_lerp_y;
     public float bike_scale, biker_scale, gun_scale;
+    bool settled;
     readonly List<Component> scratch = new();
     readonly List<MeshRenderer> renderers = new();
+
+    // The rider's origin is his hips, made to sit on a bike: standing, they are this high above the road.
+    const float StandHeight = 0.85f;
 
     static readonly Vector3 bike_rest = new(0f, -50f, 0f), biker_rest = new(0f, -65f, 0f);
 
@@ -73,6 +77,7 @@ public partial class nui_shop
             biker_xoffset += (s.biker_xoffset - biker_xoffset) * k;
         }
         follow_camera(k);
+        report_settled();
         ease_models(k, dt);
         pop_in(dt);
     }
@@ -93,7 +98,7 @@ public partial class nui_shop
         var h = hub;
         var p = h.line_pos(0f);
         bikepos = p + new Vector3(0f, 0f, 0.75f);
-        bikerpos = p + new Vector3(-0.5f, 0f, 0.8f);
+        bikerpos = p + new Vector3(-0.5f, StandHeight, 0.8f);
         var state = h.GSTATE;
         reload_shop_biker(state.cur_biker);
         reload_shop_bike(state.cur_bike);
@@ -126,6 +131,16 @@ public partial class nui_shop
         cam.LocalRotation = Quaternion.Slerp(cam.LocalRotation, Rot.Euler(sloweul), k);
         cam.LocalPosition = Vector3.Lerp(cam.LocalPosition, slowpos, k);
         hub.cam.FieldOfView += (slowfov - hub.cam.FieldOfView) * k;
+    }
+
+    // The moment the camera comes to rest in a sub-shop, for whoever waits on the picture.
+    void report_settled()
+    {
+        if (settled || cur_subshop is not { } s || hub.PL.FADER.GameObject.ActiveSelf) return;
+        var cam = hub.camS.camt;
+        if (Vector3.Distance(cam.LocalPosition, s.camcontrol_pos) > 0.01f || MathF.Abs(hub.cam.FieldOfView - s.camcontrol_fov) > 0.1f) return;
+        settled = true;
+        Log.Info("shop: showroom in " + s.name);
     }
 
     void ease_models(float k, float dt)

@@ -26,6 +26,8 @@ public partial class perks_roulette : Component
     public bool shoot;
     public float shoot_phase, old_shoot_phase;
     public int cur_roll_perk;
+    float idle_time;
+    const float PopIn = 0.4f;
 
     static G hub => G.ORVO!;
 
@@ -46,6 +48,7 @@ public partial class perks_roulette : Component
         shoot = false;
         shoot_phase = old_shoot_phase = 0f;
         cur_roll_perk = 0;
+        idle_time = 0f;
         Shuffle_roll_perk();
         choose_offers(trip);
         if (is_race_below_limit()) h.MESSAGE.show("racing_speed_manual");
@@ -118,6 +121,7 @@ public partial class perks_roulette : Component
         if (h.DBG.autoplay && skipBTN.ActiveSelf) press_skip();
         if (!shoot)
         {
+            report_offers();
             pulse_advice();
             return;
         }

@@ -80,6 +80,14 @@ public partial class perks_roulette
         Log.Info("roulette: ride starts");
     }
 
+    // Once the slots have popped in, for whoever waits on the picture.
+    void report_offers()
+    {
+        if (idle_time > PopIn) return;
+        idle_time += Time.UnscaledDeltaTime;
+        if (idle_time > PopIn) Log.Info("roulette: offers " + roll_perk[0].IT?.Name + ", " + roll_perk[1].IT?.Name);
+    }
+
     // A threshold fires on the frame the phase passes it, never twice on a step that lands on it.
     bool crossed(float t) => old_shoot_phase < t && t <= shoot_phase;
 
