@@ -149,7 +149,7 @@ public partial class nui_shop : Component
         var state = h.GSTATE;
         var hero = h.PL.bikerS;
         if (hero is null || hero.GameObject.Name != state.cur_biker || hero.BIKE?.GameObject.Name != state.cur_bike
-            || hero.gun?.Name != (state.cur_gun.Length > 0 ? state.cur_gun : hero.gun?.Name))
+            || (state.cur_gun.Length > 0 && hero.gun?.Name != state.cur_gun))
         {
             if (hero?.gun is { } gun) GameObject.Destroy(gun);
             h.PL.destroy_hero();
