@@ -31,6 +31,7 @@ public class nui_subshop_item_inspector : Component
     public Vector3 start_pos;
     bool catch_start_pos;
     int SiblingIndex;
+    int shown_seconds = -1;
 
     static G hub => G.ORVO!;
 
@@ -183,10 +184,16 @@ public class nui_subshop_item_inspector : Component
         float left = hub.ADPUR.reward_ad_culldown - Time.Elapsed;
         bool on = cur_item is { ad_lock: true } && left > 0f;
         if (reward_ad_holder.ActiveSelf != on) reward_ad_holder.SetActive(on);
-        if (!on) return;
+        if (!on)
+        {
+            shown_seconds = -1;
+            return;
+        }
         int t = (int)MathF.Round(left, MidpointRounding.ToEven);
+        // The text is built only when the second it shows changes.
+        if (t == shown_seconds) return;
+        shown_seconds = t;
         int min = t / 60, sec = t - 60 * min;
-        string text = sec > 9 ? min + ":" + sec : min + ":0" + sec;
-        if (reward_ad_holder_timer.Value != text) reward_ad_holder_timer.Value = text;
+        reward_ad_holder_timer.Value = sec > 9 ? min + ":" + sec : min + ":0" + sec;
     }
 }
