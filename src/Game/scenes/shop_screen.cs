@@ -23,7 +23,11 @@ public static class shop_screen
             case "shop": shop(hub, ui, g); break;
             case "subshop_navigator": tabs(hub, ui, g); break;
             case "subshop_bike": quote(hub, ui, g); break;
-            case "subshop_perks" or "subshop_item_inspector": g.nui_elements.Add(inspector(hub, ui).GameObject); break;
+            case "subshop_perks":
+                g.nui_elements.Add(inspector(hub, ui).GameObject);
+                g.nui_elements.Add(perk_buttons(hub, ui).GameObject);
+                break;
+            case "subshop_item_inspector": g.nui_elements.Add(inspector(hub, ui).GameObject); break;
             case "small_add_coins_btn": add_coins_button(hub, ui, g); break;
             case "roulette_perks": roulette_screen.build(hub, ui, g); break;
         }
@@ -160,6 +164,27 @@ public static class shop_screen
         ins.reward_ad_holder_timer = label(holder.Transform, "timer", "", 20f, Vector2.Zero, new Vector2(70f, 36f), Ink, TextAnchor.MiddleCenter);
         foreach (var go in new[] { ins.btnsGO, ins.discontGO, ins.purchased_ico, ins.reward_ad_holder }) go.SetActive(false);
         return root;
+    }
+
+    // Every perk in a row under the offer panel, each refreshed when shown and after a purchase.
+    static RectTransform perk_buttons(G hub, Transform ui)
+    {
+        var row = new GameObject("perk_buttons", ui).AddComponent<RectTransform>();
+        row.AnchoredPosition = new Vector2(-110f, -192f);
+        var perks = Assets.Get<perks_group>("perks_group")?.preks ?? [];
+        float step = 58f, x0 = -step * (perks.Count - 1) / 2f;
+        for (int i = 0; i < perks.Count; i++)
+        {
+            var rt = panel(row.Transform, "perk_" + perks[i].Name, new Vector2(x0 + step * i, 0f), new Vector2(54f, 58f), Panel);
+            var b = rt.GameObject.AddComponent<nui_shop_perk_btn>();
+            b.PERK = perks[i];
+            rt.GameObject.AddComponent<Button>().OnClick.AddListener(b.press_me);
+            b.PERKtxt = label(rt.Transform, "perk", "", 24f, new Vector2(0f, 8f), new Vector2(52f, 34f), Ink, TextAnchor.MiddleCenter);
+            b.description = label(rt.Transform, "description", "", 10f, new Vector2(0f, -18f), new Vector2(52f, 16f), Ink, TextAnchor.MiddleCenter);
+            b.description.MinFontSize = 7f;
+            hub.SHOP.SUBSHOP_ITEM_INSPECTOR.shop_btns.Add(b);
+        }
+        return row;
     }
 
     static readonly Color PanelDark = new(0f, 0f, 0f, 0.7f);

@@ -26,6 +26,7 @@ public class nui_subshop_item_inspector : Component
     public Image BACK_bottom = null!;
     public Image BACK_glow = null!;
     public GameObject purchased_ico = null!;
+    public readonly List<nui_shop_perk_btn> shop_btns = new();
     public readonly List<item_perk_shop> IPSs = new();
     public Transform TR = null!;
     public Vector3 start_pos;
@@ -148,6 +149,7 @@ public class nui_subshop_item_inspector : Component
             }
         }
         else if (it.PERK is not null) h.AUDIO.play("purchase_bullet");
+        foreach (var b in shop_btns) b.ManualUpdate();
         h.PL.update_pl_state_controller();
         h.SCREENFX.show_se("se_challenge_yellow");
         h.SL.save_player_stats();
