@@ -126,6 +126,8 @@ public partial class player : Component
             Time.TimeScale = 1f;
         }
         throw_hero_off();
+        hub.BLD.truck?.leave_road();
+        hub.TASK.clear_tasks();
         set_camera_mode("game");
         hub.THEME.reset_clouds();
         hub.THEME.reset_atm();
