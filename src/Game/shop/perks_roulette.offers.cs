@@ -80,10 +80,10 @@ public partial class perks_roulette
         Log.Info("roulette: ride starts");
     }
 
-    // Once the slots have popped in, for whoever waits on the picture.
+    // Once the slots have popped in and the fade is gone, for whoever waits on the picture.
     void report_offers()
     {
-        if (idle_time > PopIn) return;
+        if (idle_time > PopIn || hub.PL.FADER.GameObject.ActiveSelf) return;
         idle_time += Time.UnscaledDeltaTime;
         if (idle_time > PopIn) Log.Info("roulette: offers " + roll_perk[0].IT?.Name + ", " + roll_perk[1].IT?.Name);
     }
