@@ -55,8 +55,9 @@ public class truck_e2e_tests(ITestOutputHelper output) : IDisposable
         bool over = EngineLoop.RunUntil(() =>
         {
             driver.ride_on(hub);
-            // Into the truck's lane, as the hint says.
-            driver.steer_to(hub, truck.parts[0].TR.Position.Z);
+            // Into the truck's lane, as the hint says, lined up with the ramp out at its back (on a bend the
+            // trailers stand off the cab's line).
+            driver.steer_to(hub, ramp_out(truck)?.Transform.Position.Z ?? truck.parts[0].TR.Position.Z);
             float above = bike.TR.Position.Y - hub.line_pos(bike.TR.Position.X).Y;
             if (truck.catch_timer > 0.9f && above > 1.8f)
             {
@@ -73,5 +74,14 @@ public class truck_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain(truck.GameObject, hub.PL.combat_wait_list);
         Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hub.TASK.active_task?.get_task_combat() is not { cur_phase: 0 }; }, Deadline), "the combat goes on to its reward");
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
+    }
+
+    // The ramp the hero can take until he is on the roofs; none once he is up.
+    GameObject? ramp_out(traffic_truck truck)
+    {
+        if (truck.catch_timer > 0f) return null;
+        for (int i = truck.ramps.Count - 1; i >= 0; i--)
+            if (truck.ramps[i].ActiveInHierarchy && truck.ramps[i].Transform.Position.X > hub.PL.bikerS!.TR.Position.X - 1f) return truck.ramps[i];
+        return null;
     }
 }
