@@ -10,7 +10,7 @@ namespace Quarrow.Game;
 public static class bottle_shooter_stage
 {
     const int Bottles = 7, Bombs = 2, BulletPacks = 2;
-    static readonly Vector3 InFront = new(-0.55f, -0.15f, 3f);
+    static readonly Vector3 InFront = new(-1.1f, -0.1f, 3.4f);
     // Stage x looks at the camera, y stays up, z goes to the camera's right.
     static readonly Quaternion Sideways = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
         0f, 0f, -1f, 0f,
@@ -37,6 +37,7 @@ public static class bottle_shooter_stage
         var root = new GameObject("bottle_shooter_stage", camera);
         root.Transform.LocalPosition = InFront;
         root.Transform.LocalRotation = Sideways;
+        root.Transform.LocalScale = new Vector3(0.8f);
         model(root.Transform, "hero", hero, Vector3.Zero);
         var shooter = new GameObject("bottle_shooter", root.Transform);
         var bs = shooter.AddComponent<nui_bottle_shooter>();

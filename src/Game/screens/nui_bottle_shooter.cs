@@ -80,6 +80,7 @@ public partial class nui_bottle_shooter : Component
             timer -= dt;
             float now = Mathq.RoundHalfEven(timer);
             if (now != was && now <= 3f) hub.MESSAGE.show(now < 1f ? "bottle_shooter_score" : "bottle_shooter_prepare");
+            if (timer <= 0f) Log.Info("bottle shooter plays");
             return;
         }
         ManualUpdate(dt);

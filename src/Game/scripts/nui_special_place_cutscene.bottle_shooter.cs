@@ -26,6 +26,7 @@ public partial class nui_special_place_cutscene
         stage = bottle_shooter_stage.build(hub.camS.this_cam.Transform);
         hub.NUI.show_group(Group);
         restart_bottle_shooter();
+        Log.Info("bottle shooter opens");
     }
 
     public void restart_bottle_shooter()
