@@ -43,6 +43,7 @@ public static partial class screens_scene
             // A screen's parts start hidden: nothing of a screen may run before its group is shown.
             foreach (var element in g.nui_elements) element.SetActive(false);
         }
+        photo_screens.build(hub, ui, groups);
         settings_screen.Build(hub, groups, ui);
         build_info_texts(hub, info);
         build_message(hub, messages);
