@@ -88,4 +88,22 @@ public class photo_mode_e2e_tests : IDisposable
         Assert.Equal(fov, camera.FieldOfView);
         Assert.True(MathF.Abs(Quaternion.Dot(rotation, camera.Transform.LocalRotation)) > 0.99999f, "the view turned back");
     }
+
+    [Fact]
+    public void A_crash_takes_an_automatic_photo_and_a_weaker_request_gives_way()
+    {
+        var photo = hub.CAMERA;
+        Assert.Equal(0, photo.last_shot_priority);
+        game.Backend.SetKey(Key.Left, true);
+        bool crashed = EngineLoop.RunUntil(() => hub.PL.bikerS?.BIKE is { is_ridden: false } || hub.NUI.cur_group != "game", 60 * 60);
+        Assert.True(crashed, "steering hard into the oncoming lanes and the fence crashes");
+        Assert.True(EngineLoop.RunUntil(() => photo.last_shot_priority > 0, 60), "the crash's photo is taken");
+        game.Backend.SetKey(Key.Left, false);
+        Assert.InRange(photo.last_shot_priority, 1, 2);
+        Assert.NotNull(photo.screenShot);
+        Assert.Equal(0f, photo.request_autoshot_timer);
+        // A weaker request than the crash's photo is dropped.
+        hub.NUI.request_autoshot("start_ride", 0.5f, photo.last_shot_priority - 1);
+        Assert.Equal(0f, photo.request_autoshot_timer);
+    }
 }
