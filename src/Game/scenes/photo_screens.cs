@@ -22,7 +22,7 @@ static class photo_screens
         build_card(hub, ui, photo);
         var panel = ui.Find("pause_screen/pause_panel");
         if (panel is not null)
-            button(panel, "camera_btn", icon_glyph.of("camera"), new Vector2(150f, 95f), new Vector2(54f, 50f), Accent2, () => hub.NUI.show_group(nui_camera.Group));
+            button(panel, "camera_btn", icon_glyph.of("camera"), new Vector2(-150f, 95f), new Vector2(54f, 50f), Accent2, () => hub.NUI.show_group(nui_camera.Group));
     }
 
     static readonly Color Accent2 = new(0.98f, 0.55f, 0.15f);

@@ -14,6 +14,7 @@ public class nui_camera_photo : Component
     public GameObject backGO = null!;
     public readonly List<GameObject> btns = new();
     public string photomod = "";
+    bool landed;
 
     static G hub => G.ORVO!;
 
@@ -47,6 +48,7 @@ public class nui_camera_photo : Component
     void pose(string mod, float angle, float scale, Vector2 at, bool buttons, bool fit, float start_scale)
     {
         photomod = mod;
+        landed = false;
         ang_to = angle;
         scale_to = new Vector3(scale);
         pos_to = new Vector3(at, 0f);
@@ -65,6 +67,11 @@ public class nui_camera_photo : Component
         t.LocalScale = Vector3.Lerp(t.LocalScale, scale_to, f);
         ang = Mathq.Lerp(ang, ang_to, f);
         t.LocalRotation = Rot.Euler(0f, 0f, ang);
+        if (!landed && MathF.Abs(t.LocalScale.X - scale_to.X) < 0.005f && MathF.Abs(ang - ang_to) < 0.05f)
+        {
+            landed = true;
+            Log.Info("photo card landed");
+        }
         // The tags come in after the card is up.
         string tags = hub.CAMERA.specialTXT;
         if (!ReferenceEquals(tagsTXT.Value, tags)) tagsTXT.Value = tags;

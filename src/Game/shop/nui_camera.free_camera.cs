@@ -32,6 +32,7 @@ public partial class nui_camera
         special_list = new List<string>();
         special_chal_fin = false;
         old_mouse_pos = new Vector3(Input.MousePosition, 0f);
+        Log.Info("photo mode opens");
     }
 
     /// <summary>Each frame while the "camera" group is up.</summary>
