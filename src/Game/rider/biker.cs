@@ -179,6 +179,7 @@ public partial class biker : Component
     {
         bomb_release();
         holster_step();
+        capture_step();
         if (BACKBIKE is { } back) passenger_step(back);
     }
 

@@ -27,6 +27,7 @@ public partial class player : Component
     public biker? bikerS;
     public shield? SHIELD;
     public biker? falling_biker;
+    public player_achives_controller PAC = null!;
     public readonly List<nui_pl_state_controller_v2> pl_states = new();
     public readonly List<obj> objs = new();
     public readonly List<obj> ene_objs = new();
@@ -121,12 +122,16 @@ public partial class player : Component
         cam.cam_joint.LocalEulerAngles = Vector3.Zero;
         place_ignore_lineposfit = false;
         extralife_used = 0;
+        PAC.reset();
         if (gg_dead_timer > 0f)
         {
             gg_dead_timer = 0f;
             Time.TimeScale = 1f;
         }
+        hero_bike_to_owner();
         throw_hero_off();
+        hub.BLD.truck?.leave_road();
+        hub.TASK.clear_tasks();
         set_camera_mode("game");
         hub.THEME.reset_clouds();
         hub.THEME.reset_atm();

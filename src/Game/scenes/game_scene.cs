@@ -22,6 +22,8 @@ public static class game_scene
         obstacle_prefabs.Register();
         rider_prefabs.Register();
         actors_prefabs.Register();
+        race_prefabs.Register();
+        truck_prefab.Register();
         SceneManager.Register(Name, Build);
     }
 
@@ -36,6 +38,7 @@ public static class game_scene
         rider_scene.Build(hub);
         hub.PL.FADER = fader;
         world_scene.Build(hub);
+        truck_prefab.Build(hub);
         effects_scene.Build(hub);
     }
 

@@ -128,7 +128,7 @@ public partial class special_place_slider : Component
         ev.new_finished = true;
         B.newGO.SetActive(false);
         TorvellPrefs.SetInt("new_finished_" + ev.Name, ev.is_side()?.side_ID ?? -1);
-        tap2play_GO.SetActive(ev.roadtrips.Count > 0 && (ev.is_race()?.is_rideable() ?? true));
+        tap2play_GO.SetActive(ev.roadtrips.Count > 0);
         if (ReferenceEquals(B, cur_btn)) return;
         hub.AUDIO.play("ui_shop_select");
         cur_btn = B;
@@ -166,14 +166,13 @@ public partial class special_place_slider : Component
         return s;
     }
 
-    /// <summary>The heroism level, the laps and the speed limit; a race without its ride says why it waits.</summary>
+    /// <summary>The heroism level, the laps and the speed limit.</summary>
     static string race_text(s_event_race race)
     {
         var h = hub;
-        string s = "<size=20>ΐ" + Fmt.Int(Mathq.RoundToInt(h.GSTATE.get_stat_count("heroism_lvl"))) + "</size>   "
+        return "<size=20>ΐ" + Fmt.Int(Mathq.RoundToInt(h.GSTATE.get_stat_count("heroism_lvl"))) + "</size>   "
                    + h.LOC.find_string("laps") + ": <size=20>" + Fmt.Int(race.total_laps) + "</size>\n"
                    + h.LOC.find_string("speed_limit") + ": <size=20>Ϥ" + Fmt.Int(h.GSTATE.get_speed_limit()) + "</size>";
-        return race.is_rideable() ? s : s + "\n" + h.LOC.find_string("race_locked");
     }
 
     /// <summary>The button nearest to the selector, counting the drag offset.</summary>
@@ -207,7 +206,6 @@ public partial class special_place_slider : Component
     public void start_roadtrip()
     {
         if (cur_btn?.EVENT is not { } ev || ev.cur_roadtrip >= ev.roadtrips.Count) return;
-        if (ev.is_race() is { } race && !race.is_rideable()) return;
         if (rt_autostart) hub.NUI.show_group("");
         hub.EVENT.start_event_fader(ev);
     }

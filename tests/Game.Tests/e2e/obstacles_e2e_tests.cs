@@ -23,7 +23,7 @@ public class obstacles_e2e_tests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_roadworks_slow_the_hero_at_the_cones_launch_him_off_a_ramp_and_raise_walls_he_steers_round()
     {
-        var gang = hub.STORY.story_events.Single(e => e.Name == "se01_gang_road");
+        var gang = hub.STORY.story_events.Single(e => e.Name == "se01_road_gang");
         hub.EVENT.start_event_fader(gang);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current == gang && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "the gang road starts");
         Assert.Equal("rt_gang_road_01", hub.EVENT.get_cur_roadtrip()!.Name);
