@@ -8,8 +8,8 @@ public partial class nui
     /// <summary>Asks for an automatic photo; a weaker one than the last photo or the pending one is dropped, an equal one passes one time in three.</summary>
     public void request_autoshot(string name, float timer, int priority)
     {
-        var photo = G.ORVO!.CAMERA;
-        if (priority < photo.last_shot_priority) return;
+        // A scene without the photo mode takes no photos.
+        if (G.ORVO?.CAMERA is not { } photo || priority < photo.last_shot_priority) return;
         if (photo.request_autoshot_timer > 0f && photo.request_autoshot_priority >= priority) return;
         if (priority == photo.last_shot_priority && Rng.Range(0, 3) != 0) return;
         photo.request_autoshot_name = name;
