@@ -29,9 +29,10 @@ public class PhotoCardSmokeTests : IDisposable
         float k = pic.Height / 450f;
         int X(float x) => (int)(pic.Width / 2f + x * k);
         int Y(float y) => (int)(pic.Height / 2f - y * k);
-        // The card's paper frame on both sides of the picture, and the share button's green below it.
+        // The card's paper frame left of the picture, and the share button's green below it; the shutter's
+        // flash may still brighten the screen, so the green is told by its lead over red and blue.
         double frame = pic.Share(X(-205), Y(130), X(-198), Y(-100), (cr, cg, cb) => cr > 200 && cg > 200 && cb > 180);
-        double share = pic.Share(X(60), Y(-150), X(150), Y(-170), (cr, cg, cb) => cg > 150 && cr < 120 && cb < 130);
+        double share = pic.Share(X(60), Y(-150), X(150), Y(-170), (cr, cg, cb) => cg > cr + 40 && cg > cb + 40);
         Assert.True(frame > 0.5, $"the card's frame: {frame:F4}");
         Assert.True(share > 0.5, $"the share button: {share:F4}");
     }
