@@ -161,6 +161,7 @@ public partial class biker : Component
         {
             hub.swipeATTACK?.SetActive(false);
             hub.PL.start_checking_hero_dead();
+            if (!hub.PL.booster_force) hub.NUI.request_autoshot("hero_dead", Rng.Range(0.1f, 0.5f), Rng.Range(1, 3));
         }
         if (BIKE is { } b && !ignor_bike) b.KILL(true);
         if (OBJ.life_prop_ID is { count: < 0.1f }) died();

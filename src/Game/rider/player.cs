@@ -114,6 +114,7 @@ public partial class player : Component
         nitro_hit_culldown = 0f;
         Zoff = speed_phase = 0f;
         hub.NUIgame?.enable_holdable(true);
+        if (hub.CAMERA is { } photo) photo.request_autoshot_timer = photo.last_shot_priority = 0;
         reverse_ride_mode = manual_fov = false;
         var cam = hub.camS;
         cam.cam_ang_x = 0f;

@@ -43,6 +43,7 @@ public static partial class screens_scene
             // A screen's parts start hidden: nothing of a screen may run before its group is shown.
             foreach (var element in g.nui_elements) element.SetActive(false);
         }
+        photo_screens.build(hub, ui, groups);
         settings_screen.Build(hub, groups, ui);
         shop_screen.wire(hub);
         build_info_texts(hub, info);

@@ -165,6 +165,11 @@ public partial class fin_roadtrip : Component
     {
         var hub = G.ORVO!;
         var ev = hub.EVENT.current;
+        if (group == nui_special_place_cutscene.Group)
+        {
+            hub.NUIplacecutscene.fin_bottle_shooter();
+            return;
+        }
         if (group == "fail_roadtrip")
         {
             // A lost race decides with its try-again offer, which comes with the race.

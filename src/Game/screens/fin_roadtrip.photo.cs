@@ -29,7 +29,7 @@ public partial class fin_roadtrip
     }
 
     // Two photos in one second keep both.
-    static string free_name(string dir, string stem)
+    internal static string free_name(string dir, string stem)
     {
         string path = Path.Combine(dir, stem + ".png");
         for (int i = 2; File.Exists(path); i++) path = Path.Combine(dir, $"{stem}_{i}.png");

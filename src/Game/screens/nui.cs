@@ -7,7 +7,7 @@ namespace Quarrow.Game;
 /// The screen-group stack: exactly one current group, overlays laid over it, a history of ten names,
 /// and shows delayed in real time so that they also pass while the game is paused.
 /// </summary>
-public class nui : Component
+public partial class nui : Component
 {
     const int HistoryLength = 10;
     static readonly Vector3 InfoOutOfView = new(0f, 600f, 0f);
@@ -119,6 +119,7 @@ public class nui : Component
 
     public override void Update()
     {
+        autoshot_countdown();
         if (delay_show_group_timer > 0f)
         {
             delay_show_group_timer -= Time.UnscaledDeltaTime;

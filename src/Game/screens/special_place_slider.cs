@@ -6,7 +6,7 @@ namespace Quarrow.Game;
 /// The place menu's carousel of event buttons: built from the story when the place screen shows, scrolled by
 /// drag with inertia and a snap to the selected button, stepped by the arrow keys, and played by the play button.
 /// </summary>
-public class special_place_slider : Component
+public partial class special_place_slider : Component
 {
     public GameObject descriptGO = null!;
     public Text descript = null!;
@@ -193,13 +193,14 @@ public class special_place_slider : Component
         return best;
     }
 
-    /// <summary>Plays the selected event: a daily waits for its own game, anything else starts its roadtrip.</summary>
+    /// <summary>Plays the selected event: a daily plays the bottle shooter, anything else starts its roadtrip.</summary>
     public void press_play()
     {
         if (cur_btn?.EVENT is not { } ev) return;
         Log.Info("press_play");
         if (hub.NUIplacecutscene.play_unwatched(ev)) return;
-        if (ev.is_daily() is null && ev.descriptionID != "need_more_heroism") start_roadtrip();
+        if (ev.is_daily() is not null) hub.NUIplacecutscene.start_daily();
+        else if (ev.descriptionID != "need_more_heroism") start_roadtrip();
         rt_autostart = false;
     }
 

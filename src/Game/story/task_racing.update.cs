@@ -149,6 +149,7 @@ public partial class task_racing
         h.NUI.show_group("");
         if (win)
         {
+            h.NUI.request_autoshot("win_race", 0f, 4);
             h.SCREENFX.show_se("se_shop_purchase_item");
             h.add_effect("gladness", 30);
             h.ANALYTICS.report_race_finished();
