@@ -170,7 +170,8 @@ public partial class nui_special_place_cutscene : Component
         bgrCOLORphase = 1f;
         shake_cam = 0f;
         linear_spacing = 0.4f;
-        backgroundMR.GameObject.SetActive(CUTSCENE?.blur_background ?? true);
+        // The daily's stage is the live 3D view: no paper over it.
+        backgroundMR.GameObject.SetActive(!daily && (CUTSCENE?.blur_background ?? true));
         hided_btns.SetActive(false);
         chose_btn_root.SetActive(false);
         var cur = hub.STORY.get_cur_event();
@@ -187,6 +188,7 @@ public partial class nui_special_place_cutscene : Component
 
     public override void Update()
     {
+        if (update_daily()) return;
         row_layout();
         if (exit_timer > 0f)
         {
