@@ -70,7 +70,7 @@ public class special_place_slider : Component
     void add_story_buttons(s_main story)
     {
         foreach (var e in story.messages)
-            if (!e.event_finished && (e.is_daily() is null || story.is_daily_enable())) add_btn(e);
+            if (!e.event_finished && e != hub.EVENT.current && (e.is_daily() is null || story.is_daily_enable())) add_btn(e);
         var cur = story.get_cur_event();
         if (hub.GSTATE.get_stat_count("heroism") >= story.get_race_heroism_wall())
         {
