@@ -147,7 +147,7 @@ public class place : Component
     {
         if (crossed(hide_mark)) hide_go?.SetActive(false);
         if (crossed(braking_mark)) start_braking();
-        if (crossed(parked_mark)) hub.PL.bikerS?.BIKE?.ANIM?.Play("end_braking");
+        if (crossed(parked_mark)) parked();
     }
 
     bool crossed(float mark) => old_timer_look_at <= mark && timer_look_at >= mark;
@@ -170,6 +170,12 @@ public class place : Component
     {
         if (!debug && hub.TASK.active_task?.get_task_special_place() is { in_place: true } task && task.PLACE == this)
             park_hero(hero_phase);
+    }
+
+    void parked()
+    {
+        hub.PL.bikerS?.BIKE?.ANIM?.Play("end_braking");
+        Log.Info("place arrival parked: " + GameObject.Name);
     }
 
     void park_hero(float p)

@@ -21,23 +21,33 @@ public static class place_models
     static readonly Color barrel = new(0.46f, 0.28f, 0.14f);
     static readonly Color hoop = new(0.22f, 0.22f, 0.24f);
 
-    /// <summary>The road through the place with its lines, the verges and the fields on either side.</summary>
-    public static Mesh ground(string name, road_strip.palette look)
+    /// <summary>
+    /// The road through the place with its lines, the verges and the fields on either side; between the yard's
+    /// ends the place's own forecourt lies over the road, so only the fields are laid there.
+    /// </summary>
+    public static Mesh ground(string name, road_strip.palette look, float yard_from = 0f, float yard_to = 0f)
     {
         var b = new MeshBuilder();
-        float mid = length * 0.5f;
-        b.Box(asphalt, MeshBuilder.Trs(new Vector3(mid, -0.05f, 0f), new Vector3(length, 0.1f, 8.4f)));
-        b.Box(paint, MeshBuilder.Trs(new Vector3(mid, 0.005f, 4.05f), new Vector3(length, 0.01f, 0.3f)));
-        b.Box(paint, MeshBuilder.Trs(new Vector3(mid, 0.005f, -4.05f), new Vector3(length, 0.01f, 0.3f)));
-        for (float x = 2f; x < length; x += 6f)
+        road(b, look, 0f, yard_to > yard_from ? yard_from : length);
+        if (yard_to > yard_from) road(b, look, yard_to, length);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            b.Box(look.grass[0], MeshBuilder.Trs(new Vector3(length * 0.5f, -0.1f, side * 28f), new Vector3(length, 0.1f, 28f)));
+        return b.ToMesh(name);
+    }
+
+    static void road(MeshBuilder b, road_strip.palette look, float from, float to)
+    {
+        float mid = (from + to) * 0.5f, len = to - from;
+        b.Box(asphalt, MeshBuilder.Trs(new Vector3(mid, -0.05f, 0f), new Vector3(len, 0.1f, 8.4f)));
+        b.Box(paint, MeshBuilder.Trs(new Vector3(mid, 0.005f, 4.05f), new Vector3(len, 0.01f, 0.3f)));
+        b.Box(paint, MeshBuilder.Trs(new Vector3(mid, 0.005f, -4.05f), new Vector3(len, 0.01f, 0.3f)));
+        for (float x = from + 2f; x < to - 1.5f; x += 6f)
             b.Box(paint, MeshBuilder.Trs(new Vector3(x, 0.005f, 0f), new Vector3(3f, 0.01f, 0.24f)));
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            b.Box(look.gravel, MeshBuilder.Trs(new Vector3(mid, -0.08f, side * 5f), new Vector3(length, 0.1f, 1.6f)));
-            b.Box(look.verge, MeshBuilder.Trs(new Vector3(mid, -0.12f, side * 10f), new Vector3(length, 0.1f, 8.4f)));
-            b.Box(look.grass[0], MeshBuilder.Trs(new Vector3(mid, -0.1f, side * 28f), new Vector3(length, 0.1f, 28f)));
+            b.Box(look.gravel, MeshBuilder.Trs(new Vector3(mid, -0.08f, side * 5f), new Vector3(len, 0.1f, 1.6f)));
+            b.Box(look.verge, MeshBuilder.Trs(new Vector3(mid, -0.12f, side * 10f), new Vector3(len, 0.1f, 8.4f)));
         }
-        return b.ToMesh(name);
     }
 
     /// <summary>The flat floor the bike stands and rides on, a little wider than the road.</summary>
@@ -53,7 +63,7 @@ public static class place_models
     public static Mesh tavern()
     {
         var b = new MeshBuilder();
-        b.Box(plank, MeshBuilder.Trs(new Vector3(16f, 0.03f, -9f), new Vector3(26f, 0.06f, 10f)));
+        b.Box(plank, MeshBuilder.Trs(new Vector3(16f, 0.08f, -10f), new Vector3(26f, 0.1f, 8f)));
         b.Box(timber, MeshBuilder.Trs(new Vector3(18f, 3.2f, -14f), new Vector3(16f, 6.4f, 7f)));
         b.Box(shingle, MeshBuilder.Trs(new Vector3(18f, 6.6f, -14f), new Vector3(17f, 0.4f, 7.8f)));
         // The tall false front that faces the road.

@@ -16,7 +16,7 @@ public static class place_prefabs
     public static void Register()
     {
         Prefabs.Register(motel, () => build<place>(motel, motel_mesh ??= world_models.motel(),
-            motel_ground ??= place_models.ground("motel_ground", road_strip.country)));
+            motel_ground ??= place_models.ground("motel_ground", road_strip.country, 1f, 27f)));
         Prefabs.Register(tavern, () => build<place_taverna>(tavern, tavern_mesh ??= place_models.tavern(),
             tavern_ground ??= place_models.ground("tavern_ground", road_strip.desert)));
     }
