@@ -27,6 +27,8 @@ public class AimPointSmokeTests : IDisposable
         EngineLoop.Start(new RaylibBackend());
         try
         {
+            // A frame slowed by a busy machine plays as a short one rather than a leap of a third of a second.
+            Time.MaximumDeltaTime = 1f / 30f;
             Rng.InitState(7);
             game_scene.Register();
             SceneManager.Load(game_scene.Name);
@@ -36,7 +38,7 @@ public class AimPointSmokeTests : IDisposable
             hub.TASK.start_task("tc_tutorial_riders");
             var marker = hub.PL.gun_aim_point!;
             bool shown = EngineLoop.RunUntil(() => marker.GameObject.ActiveSelf && marker.show_timer >= 1f && in_view(hub, marker), Deadline);
-            Assert.True(shown, $"the marker rose in view: active {marker.GameObject.ActiveSelf}, step {hub.COMBAT?.current_step()?.CAS?.Name}");
+            Assert.True(shown, $"the marker rose in view: active {marker.GameObject.ActiveSelf}, step {hub.COMBAT?.current_step()?.CAS?.Name}, {riders(hub)}");
             // The world stands still for two pictures, with the marker and without it: what differs is the marker.
             Time.TimeScale = 0f;
             EngineLoop.RunFrames(2);
@@ -98,6 +100,15 @@ public class AimPointSmokeTests : IDisposable
         bike.start_ride = true;
         bike.start_autopilot(false, false);
         EngineLoop.RunFrames(120);
+    }
+
+    // Where the fight's riders are against the hero, and whether they live, for a run that never lays the marker.
+    static string riders(G hub)
+    {
+        float hero = hub.PL.bikerS!.TR.Position.X;
+        var all = new List<string>();
+        foreach (var e in hub.COMBAT?.NPCS ?? []) all.Add($"{e.name} at {(e.NPC?.TR.Position.X - hero):F1} alive {e.NPC?.alive()} leaving {e.remove_front}");
+        return $"hero x {hero:F0} lane {hub.PL.bikerS.TR.Position.Z:F1}: " + string.Join("; ", all);
     }
 
     static bool in_view(G hub, aim_point marker)

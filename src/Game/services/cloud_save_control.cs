@@ -174,7 +174,7 @@ public class cloud_save_control : Component
         }
         if (!TorvellPrefs.HasKey("cloud_id"))
         {
-            TorvellPrefs.SetInt("cloud_id", Rng.Range(0, 1000000));
+            TorvellPrefs.SetInt("cloud_id", Random.Shared.Next(0, 1000000));
             G.ORVO.SETS.enable_cloud = true;
         }
         cloud_set.cloud_signal(true, false);

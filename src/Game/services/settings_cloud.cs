@@ -53,7 +53,7 @@ public class settings_cloud : Component
             root.SetActive(false);
             return;
         }
-        if (!TorvellPrefs.HasKey("cloud_id")) TorvellPrefs.SetInt("cloud_id", Rng.Range(0, 1000000));
+        if (!TorvellPrefs.HasKey("cloud_id")) TorvellPrefs.SetInt("cloud_id", Random.Shared.Next(0, 1000000));
         if (any_data && hub.CLOUD.cloud_progress() && conflicts(hub, false))
         {
             wait_GO.SetActive(false);
