@@ -17,15 +17,28 @@ public sealed class RaylibBackend : IBackend
         if (!DisplayProbe.CanOpen())
             throw new WindowUnavailableException(
                 $"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened; run it on a desktop, or with --headless");
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException("the window could not be opened; run it on a desktop, or with --headless");
+        open_window(width, height, title);
         Raylib.SetExitKey(KeyboardKey.Null);        // Escape is the back key, not "quit"
         targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         Shader.Folder = Path.Combine(Application.ContentPath, "shaders");
         device = new RaylibRenderDevice();
         Graphics.Device = device;
+    }
+
+    // A display that has just closed a window may refuse the next one for a moment; raylib gives
+    // everything back when it fails, so a second and third knock are safe.
+    static void open_window(int width, int height, string title)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            Raylib.InitWindow(width, height, title);
+            if (Raylib.IsWindowReady()) return;
+            if (attempt == 2)
+                throw new WindowUnavailableException("the window could not be opened; run it on a desktop, or with --headless");
+            Log.Warn($"the window could not be opened (attempt {attempt + 1}); trying again");
+            Thread.Sleep(250 * (attempt + 1));
+        }
     }
 
     public bool IsHeadless => false;
