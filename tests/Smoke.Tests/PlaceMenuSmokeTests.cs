@@ -1,6 +1,9 @@
 namespace Quarrow.Smoke.Tests;
 
-/// <summary>The built game in a window after the tutorial: the motel's place menu with its event buttons and the selector.</summary>
+/// <summary>
+/// The built game in a window after the tutorial: the motel's place menu with its event buttons, the selector,
+/// and the arcade corner (the zone strip over the blue arcade button).
+/// </summary>
 public class PlaceMenuSmokeTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("quarrow-menu-smoke").FullName;
@@ -25,8 +28,11 @@ public class PlaceMenuSmokeTests : IDisposable
             double daily = pic.Share(X(125), Y(190), X(335), Y(-150), (r, g, b) => g > 180 && r < 160 && b < 130);
             // The selector round the selected daily takes its type's green.
             double frame = pic.Share(X(125), Y(-85), X(335), Y(-155), (r, g, b) => g > 180 && r < 160 && b < 130);
-            seen += $" [{frames}: story {story:F4}, daily {daily:F4}, selector {frame:F4}]";
-            if (story > 0.002 && daily > 0.002 && frame > 0.05) return;
+            // The arcade button's blue at the bottom left, under the strip's orange dot.
+            double arcade = pic.Share(X(-370), Y(-140), X(-130), Y(-180), (r, g, b) => b > 170 && g > 100 && g < 190 && r < 110);
+            double dot = pic.Share(X(-330), Y(-100), X(-300), Y(-120), (r, g, b) => r > 200 && g > 100 && g < 180 && b < 90);
+            seen += $" [{frames}: story {story:F4}, daily {daily:F4}, selector {frame:F4}, arcade {arcade:F4}, dot {dot:F4}]";
+            if (story > 0.002 && daily > 0.002 && frame > 0.05 && arcade > 0.3 && dot > 0.01) return;
         }
         Assert.Fail("the place menu in view:" + seen);
     }

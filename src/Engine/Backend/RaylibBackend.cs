@@ -19,6 +19,7 @@ public sealed class RaylibBackend : IBackend
                 $"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened; run it on a desktop, or with --headless");
         open_window(width, height, title);
         Raylib.SetExitKey(KeyboardKey.Null);        // Escape is the back key, not "quit"
+        Input.ClipboardSource = Raylib.GetClipboardText_;
         targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         Shader.Folder = Path.Combine(Application.ContentPath, "shaders");
@@ -86,6 +87,7 @@ public sealed class RaylibBackend : IBackend
         device.Dispose();
         Graphics.Device = new HeadlessRenderDevice();
         RaylibInput.Close();
+        Input.ClipboardSource = null;
         Raylib.CloseWindow();
     }
 

@@ -25,6 +25,9 @@ internal static class RaylibInput
         for (int k = 1; k < keys.Length; k++)
             if (keys[k] != KeyboardKey.Null)
                 Input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
+        Input.SetKey(Key.Control, Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            Input.QueueChar(c);
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
         Vector2 mouse = ToWorking(Raylib.GetMousePosition(), picture);
         QueueQuickClicks(mouse);
@@ -98,7 +101,7 @@ internal static class RaylibInput
         Set(Key.M, KeyboardKey.M); Set(Key.Q, KeyboardKey.Q); Set(Key.P, KeyboardKey.P);
         Set(Key.R, KeyboardKey.R); Set(Key.E, KeyboardKey.E);
         Set(Key.F1, KeyboardKey.F1); Set(Key.F2, KeyboardKey.F2); Set(Key.F3, KeyboardKey.F3);
-        Set(Key.F4, KeyboardKey.F4); Set(Key.F12, KeyboardKey.F12);
+        Set(Key.F4, KeyboardKey.F4); Set(Key.F12, KeyboardKey.F12); Set(Key.V, KeyboardKey.V);
         for (int d = 0; d <= 9; d++)
             Set(Key.Alpha0 + d, KeyboardKey.Zero + d);
         return map;

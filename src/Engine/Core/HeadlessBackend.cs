@@ -14,7 +14,11 @@ public sealed class HeadlessBackend : IBackend
     {
         WindowWidth = width;
         WindowHeight = height;
+        Input.ClipboardSource = () => Clipboard;
     }
+
+    /// <summary>What a paste reads; null is a system without a clipboard.</summary>
+    public string? Clipboard { get; set; }
 
     public bool IsHeadless => true;
     /// <summary>Real seconds per frame; 0 means 1 / target frame rate.</summary>
@@ -37,6 +41,12 @@ public sealed class HeadlessBackend : IBackend
         Input.SetMouse(position, left, right, wheel);
     public void SetTouches(ReadOnlySpan<RawTouch> touches) => Input.SetRawTouches(touches);
     public void SetAcceleration(Vector3 a) => Input.SetAcceleration(a);
+    /// <summary>Characters typed on the keyboard, as the window's character queue delivers them.</summary>
+    public void Type(string text)
+    {
+        for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            Input.QueueChar(char.ConvertToUtf32(text, i));
+    }
 
     public void SetFocus(bool focused)
     {

@@ -6,7 +6,8 @@ namespace Quarrow.Engine;
 /// This frame's keys, mouse and fingers. The mouse is finger 0; left/A and right/D hold fingers 3 and 4
 /// on the screen halves; W/up swipes finger 2 upward; the first device touch is finger 1.
 /// Presses are queued as they arrive, so a click or key tap that is over before the next frame still
-/// shows as down for one frame.
+/// shows as down for one frame. A focused text field captures the keyboard: while it does, the keys read
+/// as up to everyone else, and the typed characters are the field's.
 /// </summary>
 public static class Input
 {
@@ -27,6 +28,12 @@ public static class Input
     static bool _rawLeft, _rawRight, _queuedLeft, _queuedRight, _leftDown, _rightDown, _leftReleased, _rightReleased;
     static Vector2 _leftPressAt;
     static int _swipeFrame = -1;
+    static readonly System.Text.StringBuilder QueuedText = new();
+    static object? _keyboardOwner;
+    static bool _keyboardCaptured;
+
+    /// <summary>Reads the system clipboard; set by the backend, none where there is no clipboard.</summary>
+    internal static Func<string?>? ClipboardSource;
 
     struct Finger
     {
@@ -43,9 +50,51 @@ public static class Input
     public static Vector3 Acceleration { get; private set; }
     public static bool AnyPressThisFrame { get; private set; }
 
-    public static bool GetKey(Key k) => Keys[(int)k];
-    public static bool GetKeyDown(Key k) => DownKeys[(int)k];
-    public static bool GetKeyUp(Key k) => !Keys[(int)k] && PrevKeys[(int)k];
+    public static bool GetKey(Key k) => !_keyboardCaptured && Keys[(int)k];
+    public static bool GetKeyDown(Key k) => !_keyboardCaptured && DownKeys[(int)k];
+    public static bool GetKeyUp(Key k) => !_keyboardCaptured && !Keys[(int)k] && PrevKeys[(int)k];
+
+    /// <summary>The characters typed since the last frame (pasted text included only where the field asks).</summary>
+    public static string TypedText { get; private set; } = "";
+
+    public static bool KeyboardCaptured => _keyboardCaptured;
+
+    /// <summary>The keyboard's owner reads keys here while it holds them; nobody else sees them.</summary>
+    public static bool GetCapturedKeyDown(object owner, Key k) => ReferenceEquals(owner, _keyboardOwner) && DownKeys[(int)k];
+
+    public static bool GetCapturedKey(object owner, Key k) => ReferenceEquals(owner, _keyboardOwner) && Keys[(int)k];
+
+    public static void CaptureKeyboard(object owner)
+    {
+        _keyboardOwner = owner;
+        _keyboardCaptured = true;
+    }
+
+    /// <summary>Gives the keyboard back from the next frame on, so the key that ended the typing acts on nothing else.</summary>
+    public static void ReleaseKeyboard(object owner)
+    {
+        if (ReferenceEquals(owner, _keyboardOwner)) _keyboardOwner = null;
+    }
+
+    /// <summary>The clipboard's text, or null where it cannot be read.</summary>
+    public static string? ReadClipboard()
+    {
+        try { return ClipboardSource?.Invoke(); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warn("clipboard: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A character the device typed, as a Unicode code point; invalid ones are dropped.</summary>
+    internal static void QueueChar(int codePoint)
+    {
+        if (codePoint is < 0 or > 0x10FFFF or (>= 0xD800 and <= 0xDFFF)) return;
+        QueuedText.Append(char.ConvertFromUtf32(codePoint));
+    }
+
+    internal static void QueueText(string text) => QueuedText.Append(text);
 
     public static bool GetMouseButton(int button) => button == 0 ? _mouseLeft : button is 1 or 2 && _mouseRight;
     public static bool GetMouseButtonDown(int button) => button == 0 ? _leftDown : button is 1 or 2 && _rightDown;
@@ -102,6 +151,9 @@ public static class Input
     /// <summary>Derives key edges and touch phases from what the backend set this frame.</summary>
     internal static void EndPoll()
     {
+        _keyboardCaptured = _keyboardOwner is not null;
+        TypedText = QueuedText.Length == 0 ? "" : QueuedText.ToString();
+        QueuedText.Clear();
         Array.Copy(Keys, PrevKeys, Keys.Length);
         for (int k = 0; k < Keys.Length; k++)
         {
@@ -208,6 +260,7 @@ public static class Input
 
     static bool AnyKeyDown()
     {
+        if (_keyboardCaptured) return false;
         for (int i = 1; i < Keys.Length; i++)
             if (DownKeys[i]) return true;
         return false;
@@ -234,6 +287,10 @@ public static class Input
         _rawLeft = _rawRight = _queuedLeft = _queuedRight = _leftDown = _rightDown = _leftReleased = _rightReleased = false;
         _leftPressAt = default;
         _swipeFrame = -1;
+        QueuedText.Clear();
+        TypedText = "";
+        _keyboardOwner = null;
+        _keyboardCaptured = false;
         MousePosition = default;
         MouseWheel = 0;
         Acceleration = default;

@@ -23,13 +23,14 @@ public sealed class RichText
 
     public ReadOnlySpan<char> RunText(int index) => _chars.AsSpan(_runs[index].Start, _runs[index].Length);
 
-    public void Parse(ReadOnlySpan<char> text)
+    /// <summary>Parses the text; without markup every character is plain, tags included.</summary>
+    public void Parse(ReadOnlySpan<char> text, bool markup = true)
     {
         _charCount = _runCount = _colorDepth = _sizeDepth = _runStart = 0;
         int i = 0;
         while (i < text.Length)
         {
-            int consumed = text[i] == '<' ? TryTag(text[i..]) : 0;
+            int consumed = markup && text[i] == '<' ? TryTag(text[i..]) : 0;
             if (consumed > 0)
             {
                 i += consumed;

@@ -10,12 +10,15 @@ public sealed class Text : Graphic
     readonly RichText _parsed = new();
     readonly TextLayout _layout = new();
     string? _parsedValue;
+    bool _parsedMarkup = true;
     TextSettings _laidSettings;
     Rect _laidRect;
     float _laidMin, _fittedSize;
     bool _laidOut;
 
     public string Value { get; set; } = "";
+    /// <summary>Off for texts a player typed: their '&lt;' stays a character and never opens a tag.</summary>
+    public bool Markup { get; set; } = true;
     public float FontSize { get; set; } = 14;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public bool Wrap { get; set; } = true;
@@ -63,11 +66,12 @@ public sealed class Text : Graphic
 
     TextLayout EnsureLayout()
     {
-        bool reparsed = _parsedValue != Value;
+        bool reparsed = _parsedValue != Value || _parsedMarkup != Markup;
         if (reparsed)
         {
-            _parsed.Parse(Value);
+            _parsed.Parse(Value, Markup);
             _parsedValue = Value;
+            _parsedMarkup = Markup;
         }
         var settings = new TextSettings(FontSize, Color.White, Alignment, Wrap, LineSpacing);
         var rect = RectTransform.Rect;

@@ -20,11 +20,15 @@ public static class actors_links
     /// <summary>Stand-in for the story's coin price per box level: one price for every level.</summary>
     public static coinprice? s_main_get_cur_airbox_coin_lv(G hub) => Assets.Get<coinprice>(airbox_coin_price);
 
-    /// <summary>Stand-in for the traffic truck: there is none, so it is never on the road.</summary>
-    public static bool traffic_truck_on_road(G hub) => false;
+    /// <summary>The road's truck is out: its cab is shown.</summary>
+    public static bool truck_on_road(G hub) => hub.BLD.truck is { on_road: true };
 
-    /// <summary>Stand-in for the bike wreck: a dead rider's bike only goes, with a line in the log.</summary>
-    public static void broken_bike_bang_bike(G hub, bike b) => Log.Info("bike wreck: " + b.GameObject.Name);
+    /// <summary>Stand-in for the bike wreck: a dead rider's bike ahead of the hero bangs, then only goes, with a line in the log.</summary>
+    public static void broken_bike_bang_bike(G hub, bike b)
+    {
+        if (hub.PL.bikerS is { } hero && b.TR.Position.X > hero.TR.Position.X) hub.EF.bike_bang(b.TR.Position);
+        Log.Info("bike wreck: " + b.GameObject.Name);
+    }
 
     public static biker? hero(G hub) => hub.PL.bikerS;
 

@@ -57,7 +57,7 @@ public class car : Component
     {
         if (arc is not null && arc.CAR == this) return false;
         if (lights is { GO.ActiveSelf: true }) return false;
-        return actors_links.car_turn_enabled(hub) && !actors_links.traffic_truck_on_road(hub);
+        return actors_links.car_turn_enabled(hub) && !actors_links.truck_on_road(hub);
     }
 
     /// <summary>Gives back the cargo and the roof box unless someone has taken the box away.</summary>
@@ -124,10 +124,18 @@ public class car : Component
         float dt = Time.DeltaTime;
         var hero = actors_links.hero(h);
         var p = TR.Position;
+        leave_truck_lane(h);
         HERO_dist_x = hero is null ? float.MaxValue : MathF.Abs(p.X - hero.TR.Position.X);
         if (broken) smoke(dt);
         else drive(h, hero, dt);
         if (TR.Position.X < h.camT.Position.X - 3f) GameObject.SetActive(false);
+    }
+
+    // The truck takes the whole lane: a car in it moves two lanes outward.
+    void leave_truck_lane(G h)
+    {
+        if (h.BLD.truck is not { on_road: true } t || t.line != -line || lights is { GO.ActiveSelf: true } l && l.CAR == this) return;
+        line += line > 0 ? 2 : -2;
     }
 
     void reset()
@@ -143,7 +151,7 @@ public class car : Component
         if (actors_links.car_loot_gate(h) && cargo_GO is null && Rng.Range(0, 3) == 0 && line > 0
             && h.LOOT.check_available_loot())
             add_top_loot();
-        if (!actors_links.traffic_truck_on_road(h) && cargo_GO is null && loot is null && car_coins_enable() && line > 0)
+        if (!actors_links.truck_on_road(h) && cargo_GO is null && loot is null && car_coins_enable() && line > 0)
             arc!.set_car(this);
         int lvl = h.DIFFICULTY.car_lvl();
         bool carries_arc = arc is not null && arc.CAR == this;

@@ -18,7 +18,8 @@ public partial class loot_controller : Component
     readonly List<int> full = new();
 
     /// <summary>Fresh entries from the scheme of the event that starts; kinds that stay keep their counters.</summary>
-    public void sync_loot_scheme() => sync_loot_scheme(ls_standart);
+    /// <summary>The current roadtrip's loot rules, or the standard ones.</summary>
+    public void sync_loot_scheme() => sync_loot_scheme(G.ORVO?.EVENT?.get_cur_roadtrip()?._loot_scheme ?? ls_standart);
 
     public void sync_loot_scheme(loot_scheme? scheme)
     {

@@ -126,7 +126,8 @@ public partial class player : Component
             Time.TimeScale = 1f;
         }
         throw_hero_off();
-        hub.TASK.active_task = hub.TASK.holded_task = null;
+        hub.BLD.truck?.leave_road();
+        hub.TASK.clear_tasks();
         place.take_back_all(hub.POOL);
         set_camera_mode("game");
         hub.THEME.reset_clouds();

@@ -17,6 +17,7 @@ public static class effects_scene
         hub.effects_root = root.Transform;
         foreach (var fx in set.named) system(root.Transform, fx.Name, fx);
         build_manager_systems(hub, set);
+        hazards_scene.Build(hub);
         build_flash(hub);
     }
 

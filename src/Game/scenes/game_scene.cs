@@ -19,8 +19,11 @@ public static class game_scene
             content_loaded = true;
         }
         world_prefabs.Register();
+        obstacle_prefabs.Register();
         rider_prefabs.Register();
         actors_prefabs.Register();
+        race_prefabs.Register();
+        truck_prefab.Register();
         SceneManager.Register(Name, Build);
     }
 
@@ -35,6 +38,7 @@ public static class game_scene
         rider_scene.Build(hub);
         hub.PL.FADER = fader;
         world_scene.Build(hub);
+        truck_prefab.Build(hub);
         effects_scene.Build(hub);
     }
 
@@ -70,7 +74,7 @@ public static class game_scene
         hub.ANALYTICS = add<ANALYTICS>(root, "ANALYTICS");
         hub.CLOUD = add<cloud_save_control>(root, "cloud_save_control");
         hub.CLOUD_SET = add<settings_cloud>(root, "settings_cloud");
-        hub.LINKS = add<web_links_controller>(root, "web_links_controller");
+        hub.LINKS = Assets.Get<web_links_controller>("web_links") ?? throw missing("web_links");
         add<OnFocusMonitor>(root, "OnFocusMonitor");
     }
 

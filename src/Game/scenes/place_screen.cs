@@ -26,13 +26,24 @@ public static class place_screen
         carousel(slider, screen.Transform);
         description(slider, screen.Transform);
         hub.EVMARKER = badge(slider, screen.Transform);
+        place_arcade_panel.build(screen.Transform, place);
         g.start_event.AddListener(place.on_show);
     }
 
     static Text sign(Transform parent)
     {
         var board = panel(parent, "sign", new Vector2(-250f, 160f), new Vector2(260f, 64f), new Color(0.16f, 0.42f, 0.22f, 0.95f));
+        greeting(board.Transform);
         return label(board.Transform, "sign_txt", "", 34f, Vector2.Zero, new Vector2(240f, 56f), Ink, TextAnchor.MiddleCenter);
+    }
+
+    // A little picture on the sign's corner greets the player, a different one now and then.
+    static void greeting(Transform sign)
+    {
+        var picture = label(sign, "greeting", "", 26f, new Vector2(-108f, 0f), new Vector2(36f, 36f), new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleCenter);
+        var g = picture.GameObject.AddComponent<develop_greetings>();
+        g.IMG = picture;
+        foreach (var name in new[] { "star", "rider", "bike", "cup", "road" }) g.SPRITES.Add(icon_glyph.of(name));
     }
 
     // The race caption, then a track the bar fills from its left end.

@@ -52,6 +52,7 @@ public static class settings_screen
         s.selector.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         s.subsets.Add(tab(hub, box.Transform, SwitchesTab, "settings_tab_switches", new Vector2(-230f, 118f), 0));
         s.subsets.Add(tab(hub, box.Transform, LanguagesTab, "settings_tab_languages", new Vector2(-20f, 118f), 1));
+        promotion_tile(hub, box.Transform);
 
         var sw = node(box.Transform, "switches", Vector2.Zero, new Vector2(740f, 420f));
         settings.nui_elements.Add(sw.GameObject);
@@ -71,7 +72,7 @@ public static class settings_screen
         s.HDinfo = localized(sw.Transform, "hd_info", "hd_warning", 18f, new Vector2(0f, -142f), new Vector2(700f, 24f), Accent, TextAnchor.MiddleCenter).GameObject;
         button(sw.Transform, "clear_progress", "", new Vector2(-230f, -180f), new Vector2(230f, 40f), Red, () => hub.CONFIRM.show_clear_progress_confirm())
             .GameObject.GetComponentInChildren<Text>(true)!.GameObject.AddComponent<get_string>().ID.Add("clear_progress_btn");
-        printed(sw.Transform, "cloud_folder", new Vector2(120f, -180f), new Vector2(460f, 40f), 16f, Faded, entry<NPSC_cloud_folder>());
+        cloud_folder_field(sw.Transform);
 
         var langs = node(box.Transform, "languages", Vector2.Zero, new Vector2(740f, 420f));
         languages.nui_elements.Add(langs.GameObject);
@@ -82,6 +83,40 @@ public static class settings_screen
 
         settings.start_event.AddListener(s.on_shown);
         settings.update_event.AddListener(s.each_frame);
+    }
+
+    // Beside the tabs: one of the game's links, a new one each time the settings open.
+    static void promotion_tile(G hub, Transform parent)
+    {
+        var b = button(parent, "dont_miss", "", new Vector2(225f, 118f), new Vector2(190f, 46f), Tile, null);
+        var tile = b.GameObject.AddComponent<dont_miss>();
+        tile.WLS.AddRange(hub.LINKS.links);
+        var caption = b.GameObject.GetComponentInChildren<Text>(true)!;
+        caption.RectTransform.SizeDelta = new Vector2(140f, 40f);
+        caption.RectTransform.AnchoredPosition = new Vector2(20f, 0f);
+        caption.FontSize = 16f;
+        caption.MinFontSize = 9f;
+        tile.TXT = caption;
+        tile.ICO = text(b.Transform, "ico", "", 28f, new Vector2(-70f, 0f), new Vector2(40f, 40f), Gold, TextAnchor.MiddleCenter);
+        b.GameObject.GetComponent<Button>()!.OnClick.AddListener(tile._press);
+    }
+
+    // The box the player types the cloud folder into, the copy's state under it, and the reason when a folder is refused.
+    static void cloud_folder_field(Transform parent)
+    {
+        var box = rounded(parent, "cloud_folder_box", new Vector2(120f, -170f), new Vector2(460f, 34f), Tile);
+        var field = box.GameObject.AddComponent<TextField>();
+        var shown = text(box.Transform, "path", "", 16f, Vector2.Zero, new Vector2(444f, 30f), Ink, TextAnchor.MiddleLeft);
+        shown.RaycastTarget = false;
+        field.Display = shown;
+        field.VisibleChars = 52;
+        field.MaxLength = cloud_folder.MaxPath;
+        var f = box.GameObject.AddComponent<nui_cloud_folder_field>();
+        f.FIELD = field;
+        field.OnSubmit.AddListener(f.submit);
+        f.state_GO = printed(parent, "cloud_folder", new Vector2(120f, -198f), new Vector2(460f, 20f), 13f, Faded, entry<NPSC_cloud_folder>()).GameObject;
+        f.error_TXT = text(parent, "cloud_folder_error", "", 13f, new Vector2(120f, -198f), new Vector2(460f, 20f), Red, TextAnchor.MiddleCenter);
+        f.error_TXT.MinFontSize = 10f;
     }
 
     static void build_cloud(G hub, Transform screens, nui_group group)

@@ -19,6 +19,10 @@ public class event_marker : Component
     public Text TAP2PLAY_TXT = null!;
     public float txt_phase;
     public float appear_phase;
+    bool spins = true;
+
+    // The arcade's badge holds still on its zone.
+    static bool is_arcade(s_event ev) => ev.TYPE?.Name == "arcade";
 
     public void update_TXT()
     {
@@ -28,6 +32,8 @@ public class event_marker : Component
         TXT_TXT = ev.TYPE?.ico ?? "";
         TXT.Color = ev.TYPE?.color ?? Color.White;
         TAP2PLAY_TXT.Value = G.ORVO.LOC.find_string(ev.is_daily() is not null ? "daily_soon" : "play");
+        spins = !is_arcade(ev);
+        if (!spins) TXT_TXT = "zone\n<size=40>" + G.ORVO.ARCADE.cur_zone_str() + "</size>";
         TXT.Value = TXT_TXT;
         phase = 0.2f;
         appear_phase = 0f;
@@ -39,7 +45,7 @@ public class event_marker : Component
     {
         float dt = Time.DeltaTime;
         appear_phase = MathF.Min(1f, appear_phase + 2f * dt);
-        txt_phase = (txt_phase + 0.2f * dt) % 1f;
+        txt_phase = spins ? (txt_phase + 0.2f * dt) % 1f : 0f;
         float a = MathF.Cos(txt_scale.Evaluate(txt_phase) * MathF.PI / 180f);
         TXT.Transform.LocalScale = new Vector3(MathF.Abs(a), 1f, 1f);
         string face = a < 0f ? "Ϊ" : TXT_TXT;

@@ -60,13 +60,18 @@ public class special_place_slider : Component
             manual_select_cur_btn(auto, true);
             press_play();
         }
-        else if (old_cutscene_btn is { } old) manual_select_cur_btn(old, true);
-        else check_cur_btn();
+        else
+        {
+            if (!hub.MESSAGE.GO.ActiveSelf) hub.CLOUD_SET.first_check_cloud();
+            if (old_cutscene_btn is { } old) manual_select_cur_btn(old, true);
+            else check_cur_btn();
+        }
         sliderSR.Enabled = btns.Count > 1;
         hub.EVMARKER.update_TXT();
     }
 
-    // Open messages and dailies first, then the story's current event while its locks are met.
+    // Open messages and dailies first, then the story's current event while its locks are met; the arcade
+    // only when the list offers neither a story event nor a race.
     void add_story_buttons(s_main story)
     {
         foreach (var e in story.messages)
@@ -82,6 +87,7 @@ public class special_place_slider : Component
             else if (cur is not null) add_btn(cur);
         }
         else if (cur is not null && !cur.is_locked()) add_btn(cur);
+        else if (story.arcade is { } arcade) add_btn(arcade);
         if (story.all_sides.Count > 0) add_btn(story.get_side_by_ID(story.side_id), story.side_id);
     }
 
@@ -122,7 +128,7 @@ public class special_place_slider : Component
         ev.new_finished = true;
         B.newGO.SetActive(false);
         TorvellPrefs.SetInt("new_finished_" + ev.Name, ev.is_side()?.side_ID ?? -1);
-        tap2play_GO.SetActive(ev.roadtrips.Count > 0 && (ev.is_race()?.is_rideable() ?? true));
+        tap2play_GO.SetActive(ev.roadtrips.Count > 0);
         if (ReferenceEquals(B, cur_btn)) return;
         hub.AUDIO.play("ui_shop_select");
         cur_btn = B;
@@ -155,17 +161,18 @@ public class special_place_slider : Component
             foreach (var r in ev.rewards) s += (r.TYPE?.ICO ?? "") + Fmt.Int(r.count) + "  ";
             s += "</size>";
         }
+        if (ev.arcade && TorvellPrefs.HasKey(arcade.BestKey))
+            s += "\n<size=20>" + hub.LOC.find_string("arcade_best_lvl") + " ΐ" + Fmt.Int(hub.ARCADE.BESTARCADELVL()) + "</size>";
         return s;
     }
 
-    /// <summary>The heroism level, the laps and the speed limit; a race without its ride says why it waits.</summary>
+    /// <summary>The heroism level, the laps and the speed limit.</summary>
     static string race_text(s_event_race race)
     {
         var h = hub;
-        string s = "<size=20>ΐ" + Fmt.Int(Mathq.RoundToInt(h.GSTATE.get_stat_count("heroism_lvl"))) + "</size>   "
+        return "<size=20>ΐ" + Fmt.Int(Mathq.RoundToInt(h.GSTATE.get_stat_count("heroism_lvl"))) + "</size>   "
                    + h.LOC.find_string("laps") + ": <size=20>" + Fmt.Int(race.total_laps) + "</size>\n"
                    + h.LOC.find_string("speed_limit") + ": <size=20>Ϥ" + Fmt.Int(h.GSTATE.get_speed_limit()) + "</size>";
-        return race.is_rideable() ? s : s + "\n" + h.LOC.find_string("race_locked");
     }
 
     /// <summary>The button nearest to the selector, counting the drag offset.</summary>
@@ -198,7 +205,6 @@ public class special_place_slider : Component
     public void start_roadtrip()
     {
         if (cur_btn?.EVENT is not { } ev || ev.cur_roadtrip >= ev.roadtrips.Count) return;
-        if (ev.is_race() is { } race && !race.is_rideable()) return;
         if (rt_autostart) hub.NUI.show_group("");
         hub.EVENT.start_event_fader(ev);
     }

@@ -258,6 +258,7 @@ public class message : Component
             if (pos_to_zero != 0) return;
             TR.LocalPosition = Vector3.Zero;
             backIM.Enabled = true;
+            Log.Info("message in place " + current!.Name);
             return;
         }
         if (!current!.use_next_BTN || next_BTN_timer <= 0f) return;

@@ -26,5 +26,8 @@ public partial class task_combat
         public road? ROAD;
         public soundUnit? SOUNDUNIT;
         public g_event? gEVENT;
+        public coinprice? COINPRICE;
+        public string CLIP = "";
+        public screen_effects_preset? SCREENFX;
     }
 }

@@ -22,6 +22,39 @@ public sealed class cloud_folder
         file = new SaveFile(folder, password);
     }
 
+    /// <summary>Longest folder path the settings take.</summary>
+    public const int MaxPath = 1024;
+
+    /// <summary>
+    /// Checks a folder the player typed: empty signs out; else a full path (a leading "~" is the home folder)
+    /// of a folder that exists, itself and not a link. Gives the key of the error text, or null with the
+    /// folder's full path.
+    /// </summary>
+    public static string? check(string typed, out string path)
+    {
+        path = typed.Trim();
+        if (path.Length == 0) return null;
+        if (path.Length > MaxPath) return "cloud_err_long";
+        foreach (char c in path)
+            if (char.IsControl(c)) return "cloud_err_chars";
+        if (path == "~" || path.StartsWith("~/", StringComparison.Ordinal))
+            path = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) + path[1..];
+        if (!Path.IsPathFullyQualified(path)) return "cloud_err_relative";
+        try
+        {
+            path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+            var info = new DirectoryInfo(path);
+            if (info.LinkTarget is not null || new FileInfo(path).LinkTarget is not null) return "cloud_err_link";
+            if (File.Exists(path)) return "cloud_err_not_folder";
+            if (!info.Exists) return "cloud_err_missing";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "cloud_err_missing";
+        }
+        return null;
+    }
+
     /// <summary>A named folder that exists and is a real directory counts as signed in.</summary>
     public static bool usable(string folder)
     {

@@ -30,6 +30,9 @@ public class cloud_save_control : Component
     public void name_folder(string path)
     {
         Prefs.Shared.SetString(FolderKey, path.Trim());
+        // A copy read from the folder named before is not this folder's.
+        tempDATA = new List<TorvellPrefs._data>();
+        isCloudDataExist = false;
         first_try_authenticated = false;
         first_read_done = false;
         SignIn();

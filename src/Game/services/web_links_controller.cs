@@ -2,6 +2,10 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
-public class web_links_controller : Component
+/// <summary>The game's web links, and the way this computer opens one.</summary>
+public class web_links_controller : Asset
 {
+    public List<web_link> links = new();
+    /// <summary>The system browser; tests put a recorder here.</summary>
+    [Runtime] public link_opener opener = new desktop_browser();
 }

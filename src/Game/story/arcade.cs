@@ -11,7 +11,7 @@ public partial class arcade : Component
     const int SubzonesPerZone = 3;
     const float MaxSpeed = 1.325f;
     const float SpeedUpBooster = 80f;
-    const string BestKey = "arcade_best";
+    public const string BestKey = "arcade_best";
 
     public float arcade_heroism = 200f;
     public float arcade_heroism_lvl_greater = 1.25f;

@@ -66,6 +66,7 @@ public class event_controller : Component
         current = ev;
         if (!into_arcade) set_roadtrip_theme();
         Time.TimeScale = 1f;
+        h.LOOT.sync_loot_scheme();
         h.TASK.sync_task_scheme();
         if (!into_arcade) h.PL.reset_game("start_event " + ev.Name);
         ev.special_start_event();

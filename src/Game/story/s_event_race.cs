@@ -6,12 +6,15 @@ namespace Quarrow.Game;
 /// A race: the story's race template, rebuilt from the heroism level each time the place menu offers it,
 /// with three rival bikes and five stretches.
 /// </summary>
-public class s_event_race : s_event
+public class s_event_race : s_event, IValidate
 {
     /// <summary>The bike shop's items, one group per bike level.</summary>
     public const string BikeGroups = "shop_bikes";
 
     public task? race_task;
+    public List<s_npc> standart_opponents = new();
+    /// <summary>Stand-in for the bike shop's groups: the authored bikes the rivals ride while there is no shop.</summary>
+    public List<item> authored_bikes = new();
     public List<item?> current_bikes = new();
     public int total_laps = 1;
     [Runtime] public int current_lap;
@@ -25,9 +28,6 @@ public class s_event_race : s_event
     {
         if (race_task is not null) G.ORVO!.TASK.start_holded_task(race_task);
     }
-
-    /// <summary>Until a race task is authored the race cannot be ridden.</summary>
-    public bool is_rideable() => race_task is not null;
 
     /// <summary>The same heroism level always yields the same race; the generator is reseeded from the clock after.</summary>
     public void generate_race()
@@ -53,9 +53,20 @@ public class s_event_race : s_event
     void draw_bikes(int speed_limit)
     {
         var groups = Assets.Get<items_shop_group>(BikeGroups);
+        if (groups is null)
+        {
+            draw_authored_bikes();
+            return;
+        }
         current_bikes = new List<item?> { bike_of(groups, speed_limit - 1), bike_of(groups, speed_limit - 1), bike_of(groups, speed_limit - 1) };
         if (speed_limit > 1 && Rng.RangeInclusive(0, 14) > 5)
             current_bikes[Rng.RangeInclusive(0, 2)] = bike_of(groups, speed_limit - 2);
+    }
+
+    void draw_authored_bikes()
+    {
+        current_bikes = new List<item?>(3);
+        for (int i = 0; i < 3; i++) current_bikes.Add(authored_bikes[Rng.Range(0, authored_bikes.Count)]);
     }
 
     /// <summary>A random item of group N; none when there is no such group or it is empty.</summary>
@@ -78,5 +89,14 @@ public class s_event_race : s_event
             part.road = i == 0 && group.racing_start_roads.Count > 0 ? group.GETracing_start_road() : group.GETroad();
             part.side = Rng.RangeInclusive(0, 1) != 0 ? s_roadtrip._road_side.invert : s_roadtrip._road_side.normal;
         }
+    }
+
+    public void Validate(ValidationContext ctx)
+    {
+        if (race_task is null) ctx.Error("", "race_task", "a race is ridden by its race task");
+        if (standart_opponents.Count < 3) ctx.Error("", "standart_opponents", "a race has three rivals");
+        if (authored_bikes.Count == 0) ctx.Error("", "authored_bikes", "the rivals ride the authored bikes while there is no bike shop");
+        if (roadtrips.Count > 0 && roadtrips[0].last_part_event != s_roadtrip._last_part_event.repit)
+            ctx.Error("roadtrips[0]", "last_part_event", "the finish line comes when the race roadtrip comes round again, so it must be 'repit'");
     }
 }

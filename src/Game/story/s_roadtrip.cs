@@ -11,6 +11,7 @@ public partial class s_roadtrip : Asset, IValidate
 
     public List<_perks_on_start> perks_on_start = new();
     public task_scheme? _task_scheme;
+    public loot_scheme? _loot_scheme;
     public List<item_perk> _perks_in_roll = new();
     public item_perk? perk_advice;
     public string descriptionID = "";

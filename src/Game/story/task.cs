@@ -49,9 +49,14 @@ public class task : Asset
 
     public virtual void hold_end_task() { }
 
+    /// <summary>At a run reset, just before the runner lets go of the copy without its end.</summary>
+    public virtual void reset_task() { }
+
     public virtual task_special_place? get_task_special_place() => null;
 
     public virtual task_combat? get_task_combat() => null;
+
+    public virtual task_racing? get_task_racing() => null;
 
     /// <summary>Coins of this stretch ride on the traffic cars.</summary>
     public virtual bool is_cars_task() => false;

@@ -78,6 +78,14 @@ public class task_controller : Component
         active_task = null;
     }
 
+    /// <summary>The run reset empties both slots; each copy first takes what it put on the road away.</summary>
+    public void clear_tasks()
+    {
+        active_task?.reset_task();
+        holded_task?.reset_task();
+        active_task = holded_task = null;
+    }
+
     public void finish_active_task(bool success)
     {
         if (active_task is not { } copy) return;

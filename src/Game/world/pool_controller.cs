@@ -193,6 +193,7 @@ public class pool_controller : Component
 
     void clear_range_where(float x_from, float x_to, List<string>? names, bool inList)
     {
+        G.ORVO?.BLD?.truck?.check_offset_truck();
         foreach (var p in pool)
             foreach (var go in p.GOS)
             {

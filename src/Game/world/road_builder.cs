@@ -79,6 +79,7 @@ public partial class road_builder : Component
     public readonly List<GameObject> on_road_hold = new();
     public string special_build_scheme = "";
     public bool force_hold_road;
+    public traffic_truck? truck;
     public bool force_hold_tasks;
 
     /// <summary>Set-up at the hub's creation: rings from the pool, the ten parts, a flat straight start.</summary>

@@ -4,14 +4,15 @@ using Xunit.Abstractions;
 namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
-/// A fresh profile starts the arcade through the event runner, rides zone 1's three sub-zones by input alone
-/// up to its boss and beats him; the best level is stored and a restart keeps it with the sub-zone reached.
+/// From the motel's place menu the player clicks the arcade button (the strip beside it names zone 1-1), rides
+/// zone 1's three sub-zones by input alone up to its boss and beats him; the best level is stored, and a restart
+/// keeps it with the sub-zone reached, which the menu's arcade button and strip then name.
 /// </summary>
 public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
 {
     const int MaxZoneFrames = 60 * 60 * 12;
 
-    readonly GameFixture game = new(seed: 2468);
+    readonly GameFixture game = new(build: false, seed: 2468);
     e2e_driver? _driver;
     e2e_driver driver => _driver ??= new(game.Backend);
 
@@ -22,10 +23,13 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Zone_one_is_ridden_to_its_boss_and_the_best_level_survives_a_restart()
     {
+        motel_profile.start(game);
         Assert.Equal(0, hub.ARCADE.BESTARCADELVL());
         Assert.Equal(0, hub.ARCADE.SUBZONE);
         var arcade_event = hub.STORY.arcade!;
-        hub.EVENT.start_event_fader(arcade_event);
+        Assert.Equal("1-1", strip_anchor());
+        Assert.Contains("1-1", arcade_button().GetComponentInChildren<Text>(true)!.Value);
+        driver.click(arcade_button());
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current == arcade_event && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "the arcade starts");
         var signs = new List<string>();
         watch_sign(signs);
@@ -70,7 +74,18 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(2, hub.ARCADE.BESTARCADELVL());
         Assert.Equal(3, hub.ARCADE.SUBZONE);
         Assert.Equal("2-1", hub.ARCADE.cur_zone_str());
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "back at the menu");
+        game.Frames(2);
+        Assert.Equal("2-1", strip_anchor());
+        string caption = arcade_button().GetComponentInChildren<Text>(true)!.Value;
+        Assert.Contains("2-1", caption);
+        Assert.Contains(hub.LOC.find_string("arcade_best_lvl") + " ΐ2", caption);
     }
+
+    GameObject arcade_button() => hub.NUIplace.Transform.Find("arcade_btn")!.GameObject;
+
+    // The first dot of the menu's strip names the sub-zone the arcade starts from.
+    string strip_anchor() => hub.NUIplace.main_menu_z_progressorGO.GetComponent<nui_zone_progressor>()!.dots[0].ZONE.Value;
 
     void watch_sign(List<string> signs)
     {

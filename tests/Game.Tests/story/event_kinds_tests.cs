@@ -150,9 +150,9 @@ public class event_kinds_tests : IDisposable
         Assert.Equal(5, race.roadtrips[0].parts.Count);
         Assert.All(race.roadtrips[0].parts, p => Assert.NotNull(p.road));
         Assert.Equal(1, race.total_laps);
-        // No bike shop yet: each rival's bike is none rather than a made-up one.
+        // No bike shop yet: each rival rides one of the race's authored bikes.
         Assert.Equal(3, race.current_bikes.Count);
-        Assert.All(race.current_bikes, Assert.Null);
+        Assert.All(race.current_bikes, b => Assert.Contains(b!, race.authored_bikes));
     }
 
     [Fact]
@@ -184,18 +184,18 @@ public class event_kinds_tests : IDisposable
     }
 
     [Fact]
-    public void The_race_waits_for_its_ride_and_its_button_says_why()
+    public void The_race_button_offers_play_and_starts_the_race_with_its_grid()
     {
         hub.GSTATE.set_stat_count("heroism", 300f);
         open_the_motel();
         var list = hub.SPSLIDER;
         list.manual_select_cur_btn(list.btns.Single(b => b.EVENT!.is_race() is not null), true);
-        Assert.False(list.tap2play_GO.ActiveSelf);
-        Assert.Contains("races open with a later update", list.descript.Value);
+        Assert.True(list.tap2play_GO.ActiveSelf);
+        Assert.Contains("Laps", list.descript.Value);
         list.press_play();
-        game.Frames(30);
-        Assert.Equal(s_main.Motel, hub.EVENT.current!.Name);
-        Assert.Equal("special_place", hub.NUI.cur_group);
+        game.Frames(60);
+        Assert.Equal("sr_race", hub.EVENT.current!.Name);
+        Assert.Equal(3, hub.TASK.holded_task!.get_task_racing()!.racers.Count);
     }
 
     void open_the_motel()
