@@ -75,7 +75,7 @@ public class special_place_slider : Component
     void add_story_buttons(s_main story)
     {
         foreach (var e in story.messages)
-            if (!e.event_finished && e != hub.EVENT.current && (e.is_daily() is null || story.is_daily_enable())) add_btn(e);
+            if (!e.event_finished && (e.is_daily() is null || story.is_daily_enable())) add_btn(e);
         var cur = story.get_cur_event();
         if (hub.GSTATE.get_stat_count("heroism") >= story.get_race_heroism_wall())
         {
@@ -89,6 +89,9 @@ public class special_place_slider : Component
         else if (cur is not null && !cur.is_locked()) add_btn(cur);
         else if (story.arcade is { } arcade) add_btn(arcade);
         if (story.all_sides.Count > 0) add_btn(story.get_side_by_ID(story.side_id), story.side_id);
+        // Last, the roadside places one can ride to from here.
+        foreach (var p in story.places)
+            if (p != hub.EVENT.current) add_btn(p);
     }
 
     public void add_btn(s_event EV, int seed = 0)
