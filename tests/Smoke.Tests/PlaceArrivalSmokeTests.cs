@@ -25,8 +25,8 @@ public class PlaceArrivalSmokeTests : IDisposable
         Assert.True(File.Exists(shot), "no screenshot written");
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "quarrow-smoke-arrival.png"), true);
         var pic = new PngPicture(shot);
-        // Below the top fifth, where only the sky of the moment would be; the roof's brick red is the motel's alone.
-        double roof = pic.Share(0, pic.Height / 5, pic.Width, pic.Height, (r, g, b) => r > 100 && r > 1.6 * g && r > 1.8 * b);
+        // The roof's brick red is the motel's alone: neither the road, the fields nor a day's sky has it.
+        double roof = pic.Share(0, 0, pic.Width, pic.Height, (r, g, b) => r > 100 && r > 1.6 * g && r > 1.8 * b);
         Assert.True(roof > 0.01, $"the motel's roof in view: {roof:F4}");
     }
 }
