@@ -172,7 +172,7 @@ public static class AppRunner
         return n;
     }
 
-    static (bool ok, string output) Xdotool(string args)
+    public static (bool ok, string output) Xdotool(string args)
     {
         var psi = new ProcessStartInfo("/usr/bin/xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         using var p = Process.Start(psi)!;

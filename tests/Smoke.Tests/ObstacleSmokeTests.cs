@@ -34,7 +34,7 @@ public class ObstacleSmokeTests : IDisposable
             SceneManager.Load(game_scene.Name);
             Assert.True(EngineLoop.RunUntil(() => G.ORVO?.EVENT.current is not null, 60 * 10), "the ride is set up");
             var hub = G.ORVO!;
-            hub.EVENT.start_event(hub.STORY.story_events.Single(e => e.Name == "se01_gang_road"));
+            hub.EVENT.start_event(hub.STORY.story_events.Single(e => e.Name == "se01_road_gang"));
             var bike = hub.PL.bikerS!.BIKE!;
             bike.start_ride = true;
             bike.ignor_crash = true;

@@ -6,9 +6,11 @@ using RlPixelFormat = Raylib_cs.PixelFormat;
 namespace Quarrow.Engine;
 
 /// <summary>
-/// Draws through rlgl with our own shaders. Screen cameras and the canvas draw into a target of the working
-/// resolution, which <see cref="Present"/> fits into the window. Our fronts are clockwise and stay so on
-/// screen (the eye-space z mirror keeps x and y), so GL culls its "front" (counter-clockwise) faces.
+/// Draws through rlgl with our own shaders. Screen cameras and the canvas draw straight into the window's
+/// back buffer when the working resolution is the window's and a swap keeps that buffer (so the last frame
+/// can still be read); otherwise into a target of the working resolution, which <see cref="Present"/> fits
+/// into the window. Our fronts are clockwise and stay so on screen (the eye-space z mirror keeps x and y),
+/// so GL culls its "front" (counter-clockwise) faces.
 /// </summary>
 internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, IDisposable
 {
@@ -23,6 +25,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
     FrameLighting lighting;
     int viewStamp;
     RaylibShaderProgram? current;
+    readonly bool swapKeepsBackBuffer;
+    // Where this frame's screen picture goes, chosen at its first screen draw.
+    bool direct, frameChosen;
 
     /// <summary>
     /// Which GL context GPU objects belong to. A closed window takes its context with it, so objects
@@ -34,6 +39,10 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
     {
         Generation++;
         ShaderCheck.Compile = RaylibShaderProgram.Check;
+        swapKeepsBackBuffer = SwapKeepsBackBuffer();
+        Log.Info(swapKeepsBackBuffer
+            ? "the window keeps its picture after a swap: frames at the window's size draw straight into it"
+            : "the window's picture is undefined after a swap: frames draw into an off-screen picture first");
     }
 
     public void BeginView(RenderTexture? target, in RenderView v, in FrameLighting l)
@@ -43,7 +52,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
         viewStamp++;
         current = null;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(target is null ? ScreenTarget().Id : TargetOf(target).Target!.Value.Id);
+        if (target is not null) Rlgl.EnableFramebuffer(TargetOf(target).Target!.Value.Id);
+        else if (ChooseFrame()) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(ScreenTarget().Id);
         Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
         Clear(v);
         Rlgl.EnableDepthTest();
@@ -84,12 +95,29 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
         current = null;
     }
 
-    public void BeginUi() => Raylib.BeginTextureMode(ScreenTarget());
+    public void BeginUi()
+    {
+        if (!ChooseFrame())
+        {
+            Raylib.BeginTextureMode(ScreenTarget());
+            return;
+        }
+        // What BeginTextureMode does for a target, for the window's own buffer.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
 
     public void EndUi()
     {
         ui.End();
-        Raylib.EndTextureMode();
+        if (direct) Rlgl.DrawRenderBatchActive();
+        else Raylib.EndTextureMode();
     }
 
     public void BeginCanvas(Canvas canvas) => ui.BeginCanvas(canvas);
@@ -101,6 +129,13 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
 
     public PixelImage ReadScreen()
     {
+        if (ChooseFrame())
+        {
+            Rlgl.DrawRenderBatchActive();
+            // raylib hands the window's rows top first
+            byte* rgba = Rlgl.ReadScreenPixels(Screen.Width, Screen.Height);
+            return ToImage(rgba, Screen.Width, Screen.Height, bottomFirst: false);
+        }
         RenderTexture2D s = ScreenTarget();
         return Read(s.Texture.Id, s.Texture.Width, s.Texture.Height);
     }
@@ -121,6 +156,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
     /// <summary>Shows the screen picture in the window at its own aspect, with bars where they differ.</summary>
     public void Present()
     {
+        bool drewDirect = ChooseFrame();
+        frameChosen = false;
+        if (drewDirect)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return;
+        }
         RenderTexture2D s = ScreenTarget();
         Rectangle dest = FitRect(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), s.Texture.Width, s.Texture.Height);
         Raylib.BeginDrawing();
@@ -152,6 +195,38 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
     }
 
     // ---- state -------------------------------------------------------------------------
+
+    /// <summary>
+    /// Straight into the window when the picture needs no fitting and stays readable after the swap;
+    /// kept for the whole frame, so its draws, the canvas and a read all find the same buffer.
+    /// </summary>
+    bool ChooseFrame()
+    {
+        if (frameChosen)
+            return direct;
+        frameChosen = true;
+        direct = swapKeepsBackBuffer && Screen.Width == Raylib.GetRenderWidth() && Screen.Height == Raylib.GetRenderHeight();
+        return direct;
+    }
+
+    /// <summary>
+    /// Whether the back buffer still holds the frame after a swap, as software GL's copy-out keeps it (on
+    /// flipping drivers it is undefined). Two near-black marks, each cleared, swapped and read back.
+    /// </summary>
+    static bool SwapKeepsBackBuffer()
+    {
+        bool kept = true;
+        for (byte mark = 3; mark <= 6 && kept; mark += 3)
+        {
+            Rlgl.ClearColor(mark, mark, mark, 255);
+            Rlgl.ClearScreenBuffers();
+            Raylib.SwapScreenBuffer();
+            byte* px = Rlgl.ReadScreenPixels(1, 1);
+            kept = px[0] == mark && px[1] == mark && px[2] == mark;
+            Raylib.MemFree(px);
+        }
+        return kept;
+    }
 
     RenderTexture2D ScreenTarget()
     {
@@ -319,10 +394,16 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
     {
         Rlgl.DrawRenderBatchActive();
         byte* rgba = (byte*)Rlgl.ReadTexturePixels(textureId, w, h, RlPixelFormat.UncompressedR8G8B8A8);
+        return ToImage(rgba, w, h, bottomFirst: true);
+    }
+
+    /// <summary>RGBA rows from raylib into a top-first RGB24 picture; frees them.</summary>
+    static PixelImage ToImage(byte* rgba, int w, int h, bool bottomFirst)
+    {
         var img = new PixelImage(w, h, PixelFormat.Rgb24);
         for (int y = 0; y < h; y++)
         {
-            byte* src = rgba + (h - 1 - y) * w * 4;
+            byte* src = rgba + (bottomFirst ? h - 1 - y : y) * w * 4;
             int dst = y * w * 3;
             for (int x = 0; x < w; x++)
             {

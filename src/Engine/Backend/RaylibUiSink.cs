@@ -47,6 +47,11 @@ internal sealed unsafe class RaylibUiSink : IUiCanvasSink, IDisposable
 
     public void DrawQuad(in UiQuad q)
     {
+        // Both blends scale by the colour's alpha (outlines too), so at zero the quad changes no pixel:
+        // a faded-out screen cover would otherwise cost a full-screen pass every frame.
+        Rgba32 c = q.Color.ToRgba32();
+        if (c.A == 0)
+            return;
         bool sdf = q.Source is UiSource.TextAtlas or UiSource.IconAtlas;
         UseShader(sdf);
         UseBlend(q.Blend);
@@ -55,7 +60,6 @@ internal sealed unsafe class RaylibUiSink : IUiCanvasSink, IDisposable
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(TextureId(q));
         Rlgl.Begin(DrawMode.Quads);
-        Rgba32 c = q.Color.ToRgba32();
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rect uv = q.Uv;
         // rlgl's quads wind top-left, bottom-left, bottom-right, top-right.

@@ -21,12 +21,18 @@ public sealed class Shader
     {
         Name = name;
         Id = ++nextId;
+        OnFarPlane = name == Sky;
     }
 
     internal Shader(string name, ShaderSource source) : this(name) => this.source = source;
 
     public string Name { get; }
     internal int Id { get; }
+    /// <summary>
+    /// Draws at the far plane's depth (the sky): queued after the other opaque draws, so the depth test
+    /// leaves it only the pixels nothing nearer covered.
+    /// </summary>
+    internal bool OnFarPlane { get; }
 
     /// <summary>Folder holding the name.vert / name.frag files.</summary>
     public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "shaders");

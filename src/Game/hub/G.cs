@@ -67,6 +67,7 @@ public partial class G : Component
     public readonly List<GameObject> hide_on_start = new();
     public symbols SYM = null!;
     public _curves curves = new();
+    public _mats materials = new();
     /// <summary>Template names looked up by <see cref="get_prefab"/>.</summary>
     public readonly List<string> prefabs = new();
     /// <summary>Particle systems whose live particles move back with the world at each origin shift.</summary>

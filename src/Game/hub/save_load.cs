@@ -101,13 +101,8 @@ public class save_load : Component
         if (TorvellPrefs.HasKey("bottle_shooter_score")) cutscene.bs_best_score = G.code(TorvellPrefs.GetFloat("bottle_shooter_score"));
     }
 
-    /// <summary>
-    /// Ownership comes from the sub-shops' item lists, and a saved bike, rider or gun is taken only when
-    /// it names an owned item of them; until the shop has its sub-shops no saved choice applies.
-    /// </summary>
-    public void load_shop()
-    {
-    }
+    /// <summary>Ownership of the sub-shops' items, and the equipped bike, rider and gun when they name owned items.</summary>
+    public void load_shop() => G.ORVO!.SHOP.load_shop();
 
     public void load_side_events()
     {
@@ -141,13 +136,14 @@ public class save_load : Component
         }
     }
 
-    /// <summary>The current bike, rider and gun by template name, then the counters.</summary>
+    /// <summary>The current bike, rider and gun by template name, the ownership of every item, then the counters.</summary>
     public void save_shop()
     {
         var state = G.ORVO!.GSTATE;
         TorvellPrefs.SetString("cur_bike", state.cur_bike);
         TorvellPrefs.SetString("cur_biker", state.cur_biker);
         TorvellPrefs.SetString("cur_gun", state.cur_gun);
+        G.ORVO.SHOP.save_shop();
         save_player_stats();
     }
 

@@ -293,7 +293,7 @@ public class aim_point : Component
             case Bomb: bomb_step(hero, r); break;
             case Jump: jump_step(hero, r); break;
         }
-        r.MR?.Material?.SetTextureOffset("_MainTex", new Vector2(0f, -0.03f * Math.Clamp(r.phase, 0f, 1f)));
+        if (r.MR?.Material is { } m) ring_offset(m, -0.03f * Math.Clamp(r.phase, 0f, 1f));
     }
 
     void gun_step(biker hero, bomb_aiming r)
@@ -368,6 +368,15 @@ public class aim_point : Component
         PL.combat_wait_list.Remove(hero.GameObject);
     }
 
+    static readonly int MainTexST = Shader.PropertyToId("_MainTex_ST");
+
+    // The countdown ring by the texture's offset, through the cached property id: this runs every aiming frame.
+    static void ring_offset(Material m, float y)
+    {
+        var st = m.GetVector(MainTexST);
+        m.SetVector(MainTexST, new Vector4(st.X, st.Y, 0f, y));
+    }
+
     obj? aimed_by_reticle(bomb_aiming r)
     {
         var dir = r.direction();
@@ -427,6 +436,9 @@ public class aim_point : Component
             case Bomb:
                 target_objs[0].change_life(-1f, "bomb_bang");
                 hide();
+                break;
+            case Jump:
+                PL.bikerS?.capture(PL.bikerS.gun_aimed ?? target_objs[0]);
                 break;
         }
     }

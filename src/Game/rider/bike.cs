@@ -234,6 +234,7 @@ public partial class bike : Component
     public void KILL(bool biker_affect)
     {
         if (ishero()) end_hero_aim();
+        combo_hit();
         NITRO?.hide();
         bike_RB.IsKinematic = false;
         crash_layer_timer = 0.25f;
@@ -328,6 +329,7 @@ public partial class bike : Component
         float S = steering(dt);
         hold_aim_line();
         boosts(dt);
+        combo_wheelie();
         S = burn_nitro(S, dt);
         float L = 11f * Math.Clamp(OBJ.veloc.X / 17.1f, 0.75f, 1.1f);
         steer_lateral(S, L, dt);
@@ -341,6 +343,7 @@ public partial class bike : Component
         heading_and_tilt(S, dt);
         float H = TR.Position.Y - hub.line_pos(TR.Position.X).Y;
         side_probes(H);
+        close_call_probe();
         road_borders(H, dt);
         btn_left = btn_right = 0f;
     }
@@ -524,6 +527,7 @@ public partial class bike : Component
         if (hub.is_coll(p + new Vector3(0f, 2f, 0f), p - new Vector3(0f, 0.025f, 0f), hub.BLD.collide_world_mask))
         {
             OBJ.veloc.Y = 7.5f;
+            combo_jump();
             old_land = true;
             biker_crossfade("landing", 0.1f);
             ANIM?.Play("landing");
@@ -542,7 +546,7 @@ public partial class bike : Component
     void hit_ceiling()
     {
         if (ishero() && !autopilot) hub.camS.cam_shake = 1f;
-        if (!ignor_crash) BIKER?.OBJ.change_life(-wall_hit_power, "hit_ceiling");
+        if (!ignor_crash) hit_life("hit_ceiling");
         if (BIKER is { } rider && rider.BIKE is { is_ridden: true }) rider.KILL(false);
     }
 
@@ -558,6 +562,7 @@ public partial class bike : Component
                 bike_ang *= 2.5f;
             }
         }
+        combo_land();
         bool landing = BIKER?.ANIM?.IsPlaying("landing") == true;
         NORMAL = Vector3.Lerp(NORMAL, hub.cur_hit_normal, Mathq.Clamp01((landing ? 25f : 10f) * dt));
         old_land = true;
@@ -656,12 +661,14 @@ public partial class bike : Component
 
     void side_outcome(bool R, Hit hitR, bool L, Hit hitL, float H)
     {
+        combo_side_contact();
         bool may_jump = back_wheel_hold >= 0.1f;
-        if (ishero() && prop_nitro_ID is { count: > 0f }) may_jump = true;
+        if ((ishero() && prop_nitro_ID is { count: > 0f }) || jump_combo_runs()) may_jump = true;
         bool layer13 = (R && hitR.GameObject.Layer == 13) || (L && hitL.GameObject.Layer == 13);
         if (may_jump && !layer13)
         {
             OBJ.veloc.Y = 7.5f;
+            combo_jump();
             check_ignore_col(R ? hitR.Transform : hitL.Transform);
             return;
         }
@@ -684,7 +691,7 @@ public partial class bike : Component
         if (!ignor_crash)
         {
             if (ishero() && !autopilot) hub.camS.cam_shake = 1f;
-            BIKER?.OBJ.change_life(-wall_hit_power, "front_obstacle_hit");
+            hit_life("front_obstacle_hit");
             throw_rider_off();
             return;
         }
@@ -712,7 +719,7 @@ public partial class bike : Component
         OBJ.veloc.Z = 3f * s;
         kick_lean(s);
         if (ishero() && H < 2f && !autopilot && BIKER is { OBJ.culldown: <= 0f }) hub.camS.cam_shake = 0.6f;
-        if (H < 2f && !ignor_crash) BIKER?.OBJ.change_life(-wall_hit_power, "side_obstacle_hit");
+        if (H < 2f && !ignor_crash) hit_life("side_obstacle_hit");
     }
 
     // Knocked toward +z (s = 1) or -z: the lean swings that way unless it already leans far.

@@ -19,7 +19,7 @@ public partial class biker
     public float aimtime;
     public bomb? BOMB;
     public GameObject? item;
-    public bike? try2capture;
+    public obj? try2capture;
 
     static readonly Vector3 holster_pos = new(0.035f, -0.106f, -0.136f);
     static readonly Vector3 holster_ang = new(-50f, -7f, 12f);

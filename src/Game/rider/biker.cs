@@ -117,11 +117,13 @@ public partial class biker : Component
         }
         if (BACKBIKE is { } back) to_backbike(true, back);
         RBS?.GameObject.SetActive(false);
+        set_face("face_standart");
     }
 
     /// <summary>Rides pillion behind the driver of the given bike.</summary>
     public void to_backbike(bool immediately, bike B)
     {
+        record_saved_host();
         hub.PL.combat_wait_list.Remove(GameObject);
         BACKBIKE = B;
         B.BACKBIKER = this;
@@ -137,6 +139,7 @@ public partial class biker : Component
         else BACKBIKE_phase = 0f;
         ANIM.normalizedTime = 0.5f;
         RBS?.GameObject.SetActive(false);
+        set_face("face_standart");
     }
 
     /// <summary>Draws the gun into the right hand; the frame step holsters it again.</summary>
@@ -162,6 +165,7 @@ public partial class biker : Component
         if (BIKE is { } b && !ignor_bike) b.KILL(true);
         if (OBJ.life_prop_ID is { count: < 0.1f }) died();
         if (gun_root is not null) set_gun_parent(gun_root);
+        set_face("face_out");
         ANIM.CrossFade("falling", 0.1f);
         rb.Transform.Position = TR.Position;
         rb.Transform.EulerAngles = TR.EulerAngles;
@@ -178,6 +182,7 @@ public partial class biker : Component
     {
         bomb_release();
         holster_step();
+        capture_step();
         if (BACKBIKE is { } back) passenger_step(back);
     }
 

@@ -31,7 +31,7 @@ public class bomb_aiming : Component
     /// <summary>The countdown rate per second of real time, lowered by the "aim_time" perk, never below 0.025.</summary>
     public float countdown_rate()
     {
-        float p = hub.GSTATE.get_player_perks("aim_time").standart_plus;
+        float p = hub.GSTATE.get_perk_plus("aim_time");
         return Math.Clamp(aim_timer - p * aim_perk_minus, 0.025f, 1f);
     }
 

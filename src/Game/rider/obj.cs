@@ -88,6 +88,8 @@ public class obj : Component
     {
         culldown = timer;
         less_life_culldown = less_life;
+        // A cooldown cut short must not leave the rider glowing.
+        culldown_action?.Invoke();
     }
 
     public void set_max_culldown(bool less_life) => set_culldown(less_life, max_culldown);

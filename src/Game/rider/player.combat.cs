@@ -44,6 +44,9 @@ public partial class player
                 ap.end_aim_timer = 0.49f;
                 hero.ANIM.Play("drop_bomb");
                 break;
+            case aim_point.Jump:
+                hero.start_try2capture(ap);
+                break;
         }
     }
 

@@ -27,6 +27,7 @@ public partial class player : Component
     public biker? bikerS;
     public shield? SHIELD;
     public biker? falling_biker;
+    public player_achives_controller PAC = null!;
     public readonly List<nui_pl_state_controller_v2> pl_states = new();
     public readonly List<obj> objs = new();
     public readonly List<obj> ene_objs = new();
@@ -120,11 +121,13 @@ public partial class player : Component
         cam.cam_joint.LocalEulerAngles = Vector3.Zero;
         place_ignore_lineposfit = false;
         extralife_used = 0;
+        PAC.reset();
         if (gg_dead_timer > 0f)
         {
             gg_dead_timer = 0f;
             Time.TimeScale = 1f;
         }
+        hero_bike_to_owner();
         throw_hero_off();
         hub.BLD.truck?.leave_road();
         hub.TASK.clear_tasks();
@@ -132,6 +135,7 @@ public partial class player : Component
         set_camera_mode("game");
         hub.THEME.reset_clouds();
         hub.THEME.reset_atm();
+        hub.camS.update_backgroundT(true);
         hub.BLD.reset(forece_straight);
         put_hero_back();
         hub.AUDIO?.set_AimMusic(1f);
@@ -246,6 +250,7 @@ public partial class player : Component
                 camera.Transform.LocalPosition = standart_game_campos;
                 camera.FieldOfView = standart_game_fov;
                 hub.camS.cam_ang_z = hub.camS.cam_ang_z_go = hub.camS.cam_off_z = hub.camS.cam_off_z_go = 0f;
+                hub.camS.CAMCOL?.reset_floats();
                 break;
             case "start_turn_back":
             case "end_turn_back":

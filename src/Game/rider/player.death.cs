@@ -19,6 +19,7 @@ public partial class player
         death_timer_step();
         control_player_poisoned();
         back_key();
+        falling_biker?.control_hero_catching();
     }
 
     public void start_checking_hero_dead()

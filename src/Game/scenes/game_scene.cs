@@ -22,6 +22,7 @@ public static class game_scene
         obstacle_prefabs.Register();
         rider_prefabs.Register();
         actors_prefabs.Register();
+        shop_prefabs.Register();
         race_prefabs.Register();
         truck_prefab.Register();
         SceneManager.Register(Name, Build);
@@ -32,6 +33,7 @@ public static class game_scene
         var root = new GameObject("game");
         var hub = add<G>(root, "G");
         hub.curves = Assets.Get<G._curves>("hub_curves") ?? throw missing("hub_curves");
+        hub.materials = model_effects_scene.materials();
         hub.STORY = Assets.Get<s_main>("STORY") ?? throw missing("STORY");
         build_hub_side(root, hub);
         var fader = screens_scene.Build(hub);
@@ -67,7 +69,6 @@ public static class game_scene
         hub.SHOP.SELECTOR = add<nui_shop_selector>(hub.SHOP.GameObject, "selector");
         hub.CAMERA = add<nui_camera>(root, "nui_camera");
         hub.COINPRICES = Assets.Get<coinprice_controller>("coinprices") ?? throw missing("coinprices");
-        hub.ROULETTE = add<perks_roulette>(root, "perks_roulette");
         hub.VIBRO = add<vibro>(root, "vibro");
         hub.ADPUR = add<ad_pur_holder>(root, "ad_pur_holder");
         hub.ADS = add<AD_controller>(root, "AD_controller");

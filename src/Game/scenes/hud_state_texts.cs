@@ -24,7 +24,7 @@ public static class hud_state_texts
         weapons.Alignment = TextAnchor.MiddleLeft;
     }
 
-    static Text state_text(Transform hud, string name, Vector2 pos, Vector2 size, float font, Color color,
+    internal static Text state_text(Transform hud, string name, Vector2 pos, Vector2 size, float font, Color color,
         params nui_pl_state_controller_v2._prints[] prints)
     {
         var panel = ui_build.node(hud, name, pos, size);
@@ -40,6 +40,6 @@ public static class hud_state_texts
         return text;
     }
 
-    static nui_pl_state_controller_v2._prints entry<T>(int int1 = 0) where T : nui_pl_state_controller_action =>
+    internal static nui_pl_state_controller_v2._prints entry<T>(int int1 = 0) where T : nui_pl_state_controller_action =>
         new() { NPSC = Assets.Get<T>(typeof(T).Name), INT1 = int1 };
 }

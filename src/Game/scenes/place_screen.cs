@@ -28,6 +28,7 @@ public static class place_screen
         hub.EVMARKER = badge(slider, screen.Transform);
         place_arcade_panel.build(screen.Transform, place);
         g.start_event.AddListener(place.on_show);
+        place_shop_button.build(hub, screen.Transform);
     }
 
     static Text sign(Transform parent)

@@ -44,6 +44,7 @@ public static partial class screens_scene
             foreach (var element in g.nui_elements) element.SetActive(false);
         }
         settings_screen.Build(hub, groups, ui);
+        shop_screen.wire(hub);
         build_info_texts(hub, info);
         build_message(hub, messages);
         return build_fader(top);
@@ -72,6 +73,8 @@ public static partial class screens_scene
             case "back_to_bike" or "back_to_bike_ads" or "ad_pur_holder": build_revive_content(hub, ui, g); break;
             case "main_menu": build_placeholder(ui, g, "main_menu_title", "main_menu_note"); break;
             case "special_place": place_screen.build(hub, ui, g); break;
+            case "special_place_cutscene": cutscene_stage.build(hub, ui, g); break;
+            case "shop" or "subshop_navigator" or "subshop_bike" or "subshop_perks" or "subshop_item_inspector" or "small_add_coins_btn" or "roulette_perks": shop_screen.build(hub, ui, g); break;
         }
     }
 

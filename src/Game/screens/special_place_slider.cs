@@ -201,6 +201,7 @@ public class special_place_slider : Component
     {
         if (cur_btn?.EVENT is not { } ev) return;
         Log.Info("press_play");
+        if (hub.NUIplacecutscene.play_unwatched(ev)) return;
         if (ev.is_daily() is null && ev.descriptionID != "need_more_heroism") start_roadtrip();
         rt_autostart = false;
     }

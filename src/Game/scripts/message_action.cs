@@ -32,5 +32,7 @@ public abstract class message_action : Asset
         Assets.Register(new MA_mnl_aim_point());
         Assets.Register(new MA_mnl_aim_point_trigged());
         Assets.Register(new MA_car_help_asking());
+        Assets.Register(new MA_shop_buy_item());
+        Assets.Register(new MA_start_subshop());
     }
 }

@@ -19,6 +19,7 @@ public partial class s_event : Asset
     public bool cutscene_autostart;
     /// <summary>The place where the event's cutscene plays.</summary>
     public s_event_place? cutscene_place;
+    public place_cutscene? cutscene;
     public bool roadtrips_autostart;
     public List<s_roadtrip> roadtrips = new();
     public g_event? win_by_event;

@@ -40,6 +40,49 @@ public class RaylibWindowTests
         }
     }
 
+    /// <summary>
+    /// At the window's size the frame is drawn in the window itself; at a smaller working resolution it goes
+    /// through the off-screen picture. Either way the picture read back after the frame is that frame.
+    /// </summary>
+    [WindowFact]
+    public void The_picture_reads_back_the_same_drawn_in_the_window_or_off_screen()
+    {
+        Application.ContentPath = Path.Combine(ShaderSourceTests.RepoRoot(), "content");
+        using var backend = new RaylibBackend(320, 180, "render test");
+        EngineLoop.Start(backend);
+        try
+        {
+            Camera cam = LitBoxScene.Build();
+            EngineLoop.RunFrames(3);
+            PixelImage full = ScreenCapture.ReadScreen();
+            Color[] atFull = Samples(full, cam);
+            Screen.SetResolution(160, 90);
+            EngineLoop.RunFrames(3);
+            PixelImage half = ScreenCapture.ReadScreen();
+            Color[] atHalf = Samples(half, cam);
+
+            Assert.Equal((320, 180), (full.Width, full.Height));
+            Assert.Equal((160, 90), (half.Width, half.Height));
+            Near(LitBoxScene.Sky, atFull[0], 0.02f);
+            for (int i = 0; i < atFull.Length; i++)
+                Near(atFull[i], atHalf[i], 0.03f);
+            Assert.Equal(0, Log.ErrorCount);
+        }
+        finally
+        {
+            EngineLoop.Shutdown();
+            RenderSettings.Fog = false;
+        }
+    }
+
+    /// <summary>The sky, the box's sunlit top and its shaded side, where the camera sees them now.</summary>
+    static Color[] Samples(PixelImage shot, Camera cam) =>
+    [
+        Pixel(shot, new Vector3(5f, 5f, 0f)),
+        Pixel(shot, cam.WorldToScreenPoint(new Vector3(0f, 0.5f, 0f))),
+        Pixel(shot, cam.WorldToScreenPoint(new Vector3(-0.5f, -0.3f, 0f))),
+    ];
+
     static Color Pixel(PixelImage img, Vector3 screen)
     {
         int x = System.Math.Clamp((int)screen.X, 0, img.Width - 1);

@@ -47,9 +47,11 @@ public class end_screen_e2e_tests(ITestOutputHelper output) : IDisposable
 
             watch_until(() => hub.FINRT.next_btn.ActiveSelf, 60 * 12, "the end screen finishes counting");
             assert_stopped_at_the_roadside();
-            var parked = bike.TR.Position;
+            // Measured from the road, which an origin shift moves back together with him.
+            var parked = bike.TR.Position - hub.BLD.spline_points[0];
             watch_until(() => false, 60 * 2, "");
-            Assert.True((bike.TR.Position - parked).Length() < 0.05f, $"the hero stays where he stopped: {parked} -> {bike.TR.Position}");
+            var now = bike.TR.Position - hub.BLD.spline_points[0];
+            Assert.True((now - parked).Length() < 0.05f, $"the hero stays where he stopped: {parked} -> {now} from the road's first point");
 
             int line = hub.FINRT.get_statline_collected_gold();
             Assert.Equal(gold_before + line, hub.GSTATE.get_stat_count("gold"));

@@ -53,7 +53,8 @@ public class fight_cloud_check_e2e_tests : IDisposable
         input.tap(Key.Right);
         bool offered = EngineLoop.RunUntil(() =>
         {
-            if (hub.NUI.cur_group == "game") input.steer(hub);
+            // He steers, and rides on from a crash screen should traffic knock him off first.
+            if (hub.NUI.cur_group is "game" or "back_to_bike" or "back_to_bike_ads") input.steer(hub);
             return hub.NUI.cur_group == settings_cloud.Group;
         }, 60 * 90);
         Assert.True(offered, $"the fight's first step offers the choice: group {hub.NUI.cur_group}, task {hub.TASK.active_task?.Name}");

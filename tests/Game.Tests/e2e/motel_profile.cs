@@ -14,6 +14,8 @@ static class motel_profile
         TorvellPrefs.SetInt("se00_tutorial_cutscene_fin", 1);
         TorvellPrefs.SetInt("se00_tutorial_cur_roadtrip", 3);
         TorvellPrefs.SetInt("gdpr2", 1);
+        TorvellPrefs.SetInt("cutscene_finished_se01_road_gang", 1);
+        TorvellPrefs.SetInt("se01_road_gang_cutscene_fin", 1);
         more?.Invoke();
         G.ORVO!.TORVELLPREFS.SaveData(true);
         EngineLoop.Shutdown();

@@ -23,7 +23,7 @@ public class obstacles_e2e_tests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_roadworks_slow_the_hero_at_the_cones_launch_him_off_a_ramp_and_raise_walls_he_steers_round()
     {
-        var gang = hub.STORY.story_events.Single(e => e.Name == "se01_gang_road");
+        var gang = hub.STORY.story_events.Single(e => e.Name == "se01_road_gang");
         hub.EVENT.start_event_fader(gang);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current == gang && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "the gang road starts");
         Assert.Equal("rt_gang_road_01", hub.EVENT.get_cur_roadtrip()!.Name);
@@ -63,18 +63,25 @@ public class obstacles_e2e_tests(ITestOutputHelper output) : IDisposable
         driver.steer_ahead(hub);
     }
 
+    // Of the cones (until one has been hit) and ramps still standing in the next 20 units, the one that
+    // needs the least steering for its distance: a careful player aims where he can get to.
     float? target(road_watch seen, Vector3 at)
     {
+        float? z = null;
+        float easiest = float.MaxValue;
         foreach (var p in hub.POOL.pool)
         {
             if (p.name == "rb_dirt_tramplin" || (p.name == "rb_cone" && !seen.cone_slowed))
                 foreach (var go in p.GOS)
                 {
                     var tr = go.Transform.Position;
-                    if (go.ActiveSelf && tr.X > at.X && tr.X < at.X + 20f && go.GetComponent<Rigidbody>()!.IsKinematic) return tr.Z;
+                    float ahead = tr.X - at.X;
+                    if (!go.ActiveSelf || ahead <= 0f || ahead >= 20f || !go.GetComponent<Rigidbody>()!.IsKinematic) continue;
+                    float steering = MathF.Abs(tr.Z - at.Z) / ahead;
+                    if (steering < easiest) (easiest, z) = (steering, tr.Z);
                 }
         }
-        return null;
+        return z;
     }
 
     /// <summary>What the player sees of the road, frame by frame.</summary>
@@ -82,6 +89,7 @@ public class obstacles_e2e_tests(ITestOutputHelper output) : IDisposable
     {
         public readonly List<string> tasks = new();
         public int cones_laid;
+        public float closest_cone = float.MaxValue;
         public bool cone_slowed, cone_kicked, ramp_launched, ramp_landed, wall_rose;
         readonly HashSet<GameObject> cones = new();
         bool airborne_off_ramp;
@@ -114,6 +122,7 @@ public class obstacles_e2e_tests(ITestOutputHelper output) : IDisposable
         void cone(GameObject go, Vector3 pos, Vector3 at, bike bike)
         {
             if (cones.Add(go)) cones_laid++;
+            closest_cone = MathF.Min(closest_cone, Vector3.Distance(pos, at));
             if (Vector3.Distance(pos, at) > 1.5f) return;
             if (bike.side_hit < 1f) cone_slowed = true;
             if (!go.GetComponent<Rigidbody>()!.IsKinematic) cone_kicked = true;
@@ -127,6 +136,6 @@ public class obstacles_e2e_tests(ITestOutputHelper output) : IDisposable
         }
 
         public override string ToString() =>
-            $"tasks {string.Join(", ", tasks)}; cones {cones_laid} slowed {cone_slowed} kicked {cone_kicked}; ramp {ramp_launched}/{ramp_landed}; wall {wall_rose}";
+            $"tasks {string.Join(", ", tasks)}; cones {cones_laid} (closest {closest_cone:F2}) slowed {cone_slowed} kicked {cone_kicked}; ramp {ramp_launched}/{ramp_landed}; wall {wall_rose}";
     }
 }

@@ -22,7 +22,7 @@ public class place_menu_arcade_e2e_tests : IDisposable
     {
         motel_profile.start(game);
         var names = list.btns.Select(b => b.EVENT!.Name).ToList();
-        Assert.Contains("se01_gang_road", names);
+        Assert.Contains("se01_road_gang", names);
         Assert.DoesNotContain("se_arcade", names);
         Assert.True(hub.NUIplace.main_menu_z_progressorGO.ActiveInHierarchy);
         var greeting = hub.NUIplace.GameObject.GetComponentInChildren<develop_greetings>()!;
@@ -35,12 +35,12 @@ public class place_menu_arcade_e2e_tests : IDisposable
     {
         motel_profile.start(game, () =>
         {
-            TorvellPrefs.SetInt("se01_gang_road_event_fin", 1);
+            TorvellPrefs.SetInt("se01_road_gang_event_fin", 1);
             TorvellPrefs.SetFloat(arcade.BestKey, G.code(3));
         });
         var names = list.btns.Select(b => b.EVENT!.Name).ToList();
         Assert.Contains("se_arcade", names);
-        Assert.DoesNotContain("se01_gang_road", names);
+        Assert.DoesNotContain("se01_road_gang", names);
         for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT != hub.STORY.arcade; i++) input.tap(Key.Up);
         Assert.Same(hub.STORY.arcade, list.cur_btn!.EVENT);
         Assert.Equal("zone\n<size=40>1-1</size>", hub.EVMARKER.TXT_TXT);

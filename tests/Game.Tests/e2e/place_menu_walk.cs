@@ -17,7 +17,7 @@ sealed class place_menu_walk(G hub, HeadlessBackend backend, e2e_driver driver, 
         Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && list.btns.Count > 0 && !hub.PL.FADER.GameObject.ActiveSelf, Deadline), "the place menu is up");
         var names = list.btns.Select(b => b.EVENT!.Name).ToList();
         note("menu: " + string.Join(", ", names));
-        Assert.Contains("se01_gang_road", names);
+        Assert.Contains("se01_road_gang", names);
         Assert.Contains("sd_bottles", names);
         Assert.True(e2e_driver.screen_point_of(list.btns[0].GameObject) is not null, "the selected button is on screen");
 
@@ -33,13 +33,14 @@ sealed class place_menu_walk(G hub, HeadlessBackend backend, e2e_driver driver, 
         Assert.NotSame(first, list.cur_btn);
         snapped("the drag");
 
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "se01_gang_road"; i++) tap(Key.Up);
+        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "se01_road_gang"; i++) tap(Key.Up);
         snapped("the story event");
-        Assert.Equal("se01_gang_road", list.cur_btn!.EVENT!.Name);
+        Assert.Equal("se01_road_gang", list.cur_btn!.EVENT!.Name);
         Assert.Contains("Coins on the highway", list.descript.Value);
         driver.click(list.tap2play_GO);
+        if (hub.NUI.cur_group == nui_special_place_cutscene.Group) watch_the_intro();
 
-        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "se01_gang_road" && hub.NUI.cur_group == "game", Deadline), "the story event starts");
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "se01_road_gang" && hub.NUI.cur_group == "game", Deadline), "the story event starts");
         Assert.Equal("rt_gang_road_01", hub.EVENT.get_cur_roadtrip()!.Name);
         driver.tap(Key.Right);
         Assert.True(EngineLoop.RunUntil(() =>
@@ -51,6 +52,21 @@ sealed class place_menu_walk(G hub, HeadlessBackend backend, e2e_driver driver, 
     }
 
     void tap(Key key) => driver.tap(key);
+
+    // The keeper's intro comes first the first time: tapped through with the first answer, then play again.
+    void watch_the_intro()
+    {
+        var cs = hub.NUIplacecutscene;
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            if (cs.wait_click_go.ActiveSelf) tap(Key.Space);
+            if (cs.chose_btn_root.ActiveSelf) tap(Key.Left);
+            return hub.NUI.cur_group == "special_place";
+        }, Deadline * 2), "the intro ends at the place menu");
+        snapped("the intro");
+        Assert.True(list.cur_btn!.EVENT!.cutscene_finished);
+        driver.click(list.tap2play_GO);
+    }
 
     // The carousel comes to rest with the selected button at the selector.
     void snapped(string after)

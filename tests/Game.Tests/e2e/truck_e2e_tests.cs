@@ -30,6 +30,9 @@ public class truck_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.NotNull(list.cur_btn!.EVENT!.is_side());
         Assert.True(EngineLoop.RunUntil(() => e2e_driver.screen_point_of(list.tap2play_GO) is not null, Deadline), "Play is offered");
         driver.click(list.tap2play_GO);
+        // The side job opens with the perk roulette; the player skips it.
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "roulette_perks" && e2e_driver.screen_point_of(hub.ROULETTE.skipBTN) is not null, Deadline), "the roulette before the side job");
+        driver.click(hub.ROULETTE.skipBTN);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.is_side() is not null && hub.NUI.cur_group == "game", Deadline), "the side job starts");
         driver.tap(Key.Right);
 

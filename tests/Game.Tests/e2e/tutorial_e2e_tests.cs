@@ -63,7 +63,7 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is s_event_place, 60 * 10), $"back to the place: event {hub.EVENT.current?.Name}, {state()}");
         Assert.Equal("s_event_place_motel", hub.EVENT.current!.Name);
         Assert.Equal("s_event_place_motel", hub.EVENT.last_place);
-        Assert.Equal("se01_gang_road", hub.STORY.get_cur_event()?.Name);
+        Assert.Equal("se01_road_gang", hub.STORY.get_cur_event()?.Name);
         game.Seconds(1f);
 
         Assert.NotEmpty(Directory.GetFiles(game.DataDir, "*" + SaveFile.Extension));

@@ -22,9 +22,11 @@ public class GameStateTests : IDisposable
 
     [Theory]
     [InlineData(0f, 1f, true)]
-    [InlineData(2f, 1f, true)]
+    // Six bikes are on sale, one for each level 1 to 6.
+    [InlineData(7f, 1f, true)]
     [InlineData(-3f, 1f, true)]
     [InlineData(1f, 1f, false)]
+    [InlineData(6f, 6f, false)]
     public void The_race_level_stays_within_the_bikes_on_sale(float stored, float kept, bool saved)
     {
         S.set_stat_count("race_lvl", stored);

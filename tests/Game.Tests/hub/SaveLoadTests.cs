@@ -113,7 +113,7 @@ public class SaveLoadTests : IDisposable
     [Theory]
     [InlineData(-3f)]
     [InlineData(0f)]
-    [InlineData(2f)]
+    [InlineData(7f)]
     public void A_race_level_outside_the_bikes_on_sale_restarts_at_one_and_is_saved(float stored)
     {
         TorvellPrefs.SetFloat("player_stats_race_lvl", stored);

@@ -28,7 +28,9 @@ public class camera_tests : rider_fixture
     public void The_game_mode_frames_the_ride_from_behind()
     {
         var c = hub.camS.this_cam.Transform;
-        Assert.Equal(PL.standart_game_campos, c.LocalPosition);
+        // The rig wants the standard spot; the collider's smoothing keeps the camera within reach of it.
+        Assert.Equal(PL.standart_game_campos, hub.camS.CAMCOL!.B.LocalPosition);
+        Assert.True((c.LocalPosition - PL.standart_game_campos).Length() < 0.8f, $"the camera near its spot: {c.LocalPosition}");
         Assert.Equal(PL.standart_game_fov, hub.camS.this_cam.FieldOfView);
         var look = Vector3.Transform(Vector3.UnitZ, c.Rotation);
         Assert.True(look.X > 0.99f, "the camera looks down the road");

@@ -57,10 +57,10 @@ public class place_screen_tests : IDisposable
     public void The_place_sign_names_the_motel_and_the_list_shows_the_story_events_label()
     {
         Assert.Equal("Motel", hub.NUIplace.sign_TXT.Value);
-        var story = hub.SPSLIDER.btns.Single(b => b.EVENT!.Name == "se01_gang_road");
+        var story = hub.SPSLIDER.btns.Single(b => b.EVENT!.Name == "se01_road_gang");
         Assert.Equal("Story", story.descript.Value);
         hub.SPSLIDER.manual_select_cur_btn(story, true);
-        Assert.Equal("<size=10>0/2</size>\nCoins on the highway", hub.SPSLIDER.descript.Value);
+        Assert.Equal("<size=10>0/3</size>\nCoins on the highway", hub.SPSLIDER.descript.Value);
         Assert.Equal(story.Transform.LocalPosition.Y, hub.SPSLIDER.selector_TR.LocalPosition.Y, 0.01f);
     }
 }

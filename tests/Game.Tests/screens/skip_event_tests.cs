@@ -23,6 +23,7 @@ public class skip_event_tests : IDisposable
         hub.EVENT.start_event_fader_place();
         var ev = hub.STORY.get_cur_event()!;
         Assert.True(ev.skippable);
+        ev.cutscene_finished = true;
 
         lose_from_the_menu(ev);
         Assert.False(hub.CONFIRM.GO.ActiveInHierarchy, "the first loss does not ask");

@@ -147,7 +147,7 @@ public class event_controller_tests : IDisposable
         Assert.Equal("s_event_place_motel", runner.current!.Name);
         Assert.Equal("s_event_place_motel", runner.last_place);
         Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place", 600), "the motel's menu after the arrival");
-        Assert.Equal("se01_gang_road", hub.STORY.get_cur_event()?.Name);
+        Assert.Equal("se01_road_gang", hub.STORY.get_cur_event()?.Name);
     }
 
     [Fact]

@@ -170,8 +170,8 @@ public class event_kinds_tests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, "se01_gang_road")]
-    [InlineData(299f, "se01_gang_road")]
+    [InlineData(0f, "se01_road_gang")]
+    [InlineData(299f, "se01_road_gang")]
     [InlineData(300f, "sr_race")]
     [InlineData(1000f, "sr_race")]
     public void At_the_heroism_wall_the_menu_offers_a_race_in_place_of_the_story_event(float heroism, string offered)
@@ -180,7 +180,7 @@ public class event_kinds_tests : IDisposable
         open_the_motel();
         var names = hub.SPSLIDER.btns.Select(b => b.EVENT!.Name).ToList();
         Assert.Contains(offered, names);
-        Assert.DoesNotContain(offered == "sr_race" ? "se01_gang_road" : "sr_race", names);
+        Assert.DoesNotContain(offered == "sr_race" ? "se01_road_gang" : "sr_race", names);
     }
 
     [Fact]

@@ -119,7 +119,7 @@ public class road_obstacle_task_tests : IDisposable
     [Fact]
     public void A_roadtrip_with_its_own_loot_scheme_rides_with_it()
     {
-        var gang = hub.STORY.story_events.Single(e => e.Name == "se01_gang_road");
+        var gang = hub.STORY.story_events.Single(e => e.Name == "se01_road_gang");
         hub.EVENT.start_event(gang);
         var scheme = Assets.Get<loot_scheme>("ls_gang_road")!;
         Assert.Equal(scheme.loots.Count, hub.LOOT.loots.Count);

@@ -11,7 +11,7 @@ public static class combat_prefabs
 
     public static void Register()
     {
-        Prefabs.Register("gun_revolver", () => build_gun("gun_revolver"));
+        Prefabs.Register("gun_revolver", () => build_gun("gun_revolver", combat_models.Revolver));
         Prefabs.Register("bomb", build_bomb);
         Prefabs.Register("bike_ene", () => rider_prefabs.build_bike("bike_ene", "bike_ene_stats", rider_look.enemy));
         Prefabs.Register("ene_biker", build_ene_biker);
@@ -20,7 +20,7 @@ public static class combat_prefabs
         Prefabs.Register("jump_aim_point", () => build_aim_point("jump_aim_point", aim_point.Jump, 1));
     }
 
-    static GameObject build_gun(string name)
+    internal static GameObject build_gun(string name, Mesh model)
     {
         var go = new GameObject(name) { Layer = rider_layer };
         var muzzle = part("muzzle", go.Transform, new Vector3(0.23f, 0.03f, 0f), null);
@@ -31,7 +31,7 @@ public static class combat_prefabs
         ps.StartSpeed = 2f;
         ps.StartSize = 0.15f;
         ps.StartColor = new Color(1f, 0.8f, 0.3f);
-        part("model", go.Transform, Vector3.Zero, combat_models.Revolver);
+        part("model", go.Transform, Vector3.Zero, model);
         var gun = go.AddComponent<gun_props>();
         gun.load(Assets.Get<gun_data>(name) ?? throw new InvalidOperationException($"no gun data '{name}' in content/data"));
         return go;

@@ -15,7 +15,7 @@ public sealed record rider_look(Mesh bike_body, Mesh torso, Mesh head, Mesh uppe
         (new Color(0.95f, 0.95f, 0.95f), new Color(0.12f, 0.12f, 0.14f)),
         (new Color(0.2f, 0.22f, 0.3f), new Color(0.18f, 0.16f, 0.12f)));
 
-    static rider_look recolor(rider_look l, string tag, params (Color from, Color to)[] map) => new(
+    internal static rider_look recolor(rider_look l, string tag, params (Color from, Color to)[] map) => new(
         rider_models.recolored(l.bike_body, tag, map), rider_models.recolored(l.torso, tag, map),
         rider_models.recolored(l.head, tag, map), rider_models.recolored(l.upper_arm, tag, map),
         rider_models.recolored(l.forearm, tag, map), rider_models.recolored(l.thigh, tag, map),

@@ -17,6 +17,7 @@ public static class rider_prefabs
         Prefabs.Register("bike_nitro_fx", build_nitro);
         combat_prefabs.Register();
         shield_prefab.Register();
+        camera_prefabs.Register();
     }
 
     public static GameObject build_bike(string name, string stats, rider_look look)
@@ -79,6 +80,7 @@ public static class rider_prefabs
         part("shin_l", pose.leg_l, new Vector3(0f, -0.42f, 0f), look.shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
         pose.leg_r = part("leg_r", hips, new Vector3(0.02f, 0.02f, -0.1f), look.thigh);
         part("shin_r", pose.leg_r, new Vector3(0f, -0.42f, 0f), look.shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
+        model_effects_scene.dress_biker(r);
         return go;
     }
 
@@ -92,6 +94,7 @@ public static class rider_prefabs
         body.Center = new Vector3(0f, 0.4f, 0f);
         body.Radius = 0.25f;
         body.Height = 1.2f;
+        model_effects_scene.knock(go, rb.RB);
         return go;
     }
 

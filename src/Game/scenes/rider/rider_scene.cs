@@ -9,6 +9,7 @@ public static class rider_scene
     {
         var pl = new GameObject("player");
         hub.PL = pl.AddComponent<player>();
+        hub.PL.PAC = pl.AddComponent<player_achives_controller>();
         hub.PL.root = pl.Transform;
         hub.PL.aim_target = new GameObject("aim_target", pl.Transform).Transform;
         hub.HERCON = new GameObject("hero_control").AddComponent<hero_control>();
@@ -49,5 +50,6 @@ public static class rider_scene
         c.cam_joint = joint;
         camera.AddComponent<AudioListener>();
         hub.camS = c;
+        camera_prefabs.add_collider(c, hub.camT);
     }
 }

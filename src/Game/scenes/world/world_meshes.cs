@@ -27,6 +27,8 @@ public static class world_meshes
 
     static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);
 
+    static world_meshes() => coast_meshes.add_to(builders);
+
     static readonly Color bark = new(0.4f, 0.26f, 0.15f);
     static readonly Color pine = new(0.12f, 0.36f, 0.18f);
     static readonly Color pine_top = new(0.16f, 0.42f, 0.2f);

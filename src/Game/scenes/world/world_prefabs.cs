@@ -20,10 +20,11 @@ public static class world_prefabs
         Prefabs.Register("road_prt", road_prt_part);
         Prefabs.Register("road_country_proto", () => proto("road_country_proto", country_mesh ??= road_strip.build(), null));
         Prefabs.Register("road_desert_proto", () => proto("road_desert_proto", desert_mesh ??= road_strip.build("road_desert", road_strip.desert), null));
+        Prefabs.Register("road_coast_proto", () => proto("road_coast_proto", coast_mesh ??= coast_strip.build(), null));
         Prefabs.Register("road_tunnel_proto", () => proto("road_tunnel_proto", tunnel_mesh ??= world_models.tunnel_strip(),
             tunnel_coll ??= world_models.tunnel_floor_strip()));
         Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
-        Prefabs.Register("mid_dec", () => decor("mid_dec", "gantry", true));
+        Prefabs.Register("mid_dec", () => left_behind(decor("mid_dec", "gantry", true)));
         Prefabs.Register("tunnel_separator", tunnel_separator);
         place_prefabs.Register();
         Prefabs.Register("ground_shadow", () => shadow("ground_shadow", 0.42f));
@@ -46,7 +47,7 @@ public static class world_prefabs
         return go;
     }
 
-    static Mesh? country_mesh, desert_mesh, tunnel_mesh, tunnel_coll;
+    static Mesh? country_mesh, desert_mesh, coast_mesh, tunnel_mesh, tunnel_coll;
 
     /// <summary>A skinned strip with its 11 bones, used only as a mould; with a collision strip of its own when given.</summary>
     static GameObject proto(string name, Mesh display, Mesh? coll)
@@ -112,6 +113,13 @@ public static class world_prefabs
     }
 
     /// <summary>A pooled decor object: its mesh is swapped by the road builder as the theme asks.</summary>
+    // Hidden once the hero has passed it, so the builder may set it up again further on.
+    static GameObject left_behind(GameObject go)
+    {
+        go.AddComponent<autohide>().TR = go.Transform;
+        return go;
+    }
+
     static GameObject decor(string name, string mesh, bool solid)
     {
         var go = new GameObject(name);

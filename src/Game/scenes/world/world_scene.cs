@@ -21,7 +21,7 @@ public static class world_scene
         hub.THEME = build_themes(world.Transform, sun);
         hub.EF = new GameObject("effects", world.Transform).AddComponent<effects>();
         hub.SCREENFX = new GameObject("screen_effects", world.Transform).AddComponent<screen_effects>();
-        build_sky(world.Transform);
+        build_sky(hub, world.Transform);
         world_tunnel_scene.Build(hub, world.Transform);
         world_sky_scene.Build(hub, world.Transform);
     }
@@ -75,7 +75,7 @@ public static class world_scene
         return themes;
     }
 
-    static void build_sky(Transform parent)
+    static void build_sky(G hub, Transform parent)
     {
         // Inside the camera's far plane (600), or the whole dome is clipped away.
         var go = new GameObject("sky", parent);
@@ -87,6 +87,7 @@ public static class world_scene
         mr.SharedMaterial = mat;
         mr.CastShadows = false;
         mr.ReceiveShadows = false;
-        go.AddComponent<sky_dome>();
+        // The dome is the far backdrop: the camera carries it and turns its hills with the road.
+        if (hub.camS is { } c) c.background = c.backgroundT = go.Transform;
     }
 }

@@ -16,6 +16,7 @@ public static class world_sky_scene
                      ?? throw new InvalidOperationException($"no atmosphere group '{all_atmospheres}'");
         th.weather_fxs.Add(rain(hub.camT));
         build_clouds(th, world);
+        build_goodrays(hub);
         if (hub.NUI?.CANVAS is { } canvas)
         {
             th.post_light = overlay(canvas, "post_light", true);
@@ -72,6 +73,28 @@ public static class world_sky_scene
         };
         th.CLOUDS = ps;
         th.CLOUDSTR = emitter.Transform;
+    }
+
+    // Shafts of light falling from where the sun stands; the sun's yaw turns them round the rig.
+    // Authored up along local +z and toward the sun along local +y, for the (-90, yaw, 0) turn it is given.
+    static void build_goodrays(G hub)
+    {
+        var go = new GameObject("goodrays", hub.camT);
+        var b = new MeshBuilder();
+        for (int i = 0; i < 5; i++)
+        {
+            float x = -36f + i * 18f, w = 5f + (i % 3) * 3f;
+            b.Quad(new Color(1f, 0.95f, 0.8f, 0.22f), MeshBuilder.Trs(new Vector3(x, 70f, 35f),
+                Rot.Euler(90f, 0f, -12f + i * 6f), new Vector3(w, 90f, 1f)));
+        }
+        go.AddComponent<MeshFilter>().Mesh = b.ToMesh("goodrays");
+        var mat = new Material(Shader.Unlit) { Name = "goodrays", Blend = BlendMode.Additive, Cull = CullMode.Off, DepthWrite = false };
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.SharedMaterial = mat;
+        mr.CastShadows = false;
+        mr.ReceiveShadows = false;
+        hub.BLD.goodraysTR = go.Transform;
+        hub.BLD.goodraysPSmat = mat;
     }
 
     static Image overlay(Canvas canvas, string name, bool additive)

@@ -146,17 +146,23 @@ public static class world_tunnel_scene
         go.SetActive(false);
     }
 
-    // A flat square round the rig, one ripple tile per 10 units.
+    // A flat square round the rig, one ripple tile per 10 units, in cells small enough that the fog and the
+    // world's bend, both worked out per vertex, follow the distance across it.
     static Mesh water_plane()
     {
-        const float half = 400f, tiles = 80f;
+        const float half = 400f, cell = 20f;
+        const int cells = (int)(2f * half / cell);
         var b = new MeshBuilder();
         var n = Vector3.UnitY;
-        int a = b.AddVertex(new Vector3(-half, 0f, -half), n, Color.White, new Vector2(0f, 0f));
-        int c = b.AddVertex(new Vector3(-half, 0f, half), n, Color.White, new Vector2(0f, tiles));
-        int d = b.AddVertex(new Vector3(half, 0f, half), n, Color.White, new Vector2(tiles, tiles));
-        int e = b.AddVertex(new Vector3(half, 0f, -half), n, Color.White, new Vector2(tiles, 0f));
-        b.AddQuad(a, c, d, e);
+        for (int i = 0; i <= cells; i++)
+            for (int j = 0; j <= cells; j++)
+                b.AddVertex(new Vector3(-half + i * cell, 0f, -half + j * cell), n, Color.White, new Vector2(i * cell / 10f, j * cell / 10f));
+        for (int i = 0; i < cells; i++)
+            for (int j = 0; j < cells; j++)
+            {
+                int a = i * (cells + 1) + j;
+                b.AddQuad(a, a + 1, a + cells + 2, a + cells + 1);
+            }
         return b.ToMesh("water_plane");
     }
 
