@@ -132,6 +132,7 @@ public partial class player : Component
         throw_hero_off();
         hub.BLD.truck?.leave_road();
         hub.TASK.clear_tasks();
+        place.take_back_all(hub.POOL);
         set_camera_mode("game");
         hub.THEME.reset_clouds();
         hub.THEME.reset_atm();

@@ -89,6 +89,9 @@ public partial class special_place_slider : Component
         else if (cur is not null && !cur.is_locked()) add_btn(cur);
         else if (story.arcade is { } arcade) add_btn(arcade);
         if (story.all_sides.Count > 0) add_btn(story.get_side_by_ID(story.side_id), story.side_id);
+        // Last, the roadside places one can ride to from here.
+        foreach (var p in story.places)
+            if (p != hub.EVENT.current) add_btn(p);
     }
 
     public void add_btn(s_event EV, int seed = 0)

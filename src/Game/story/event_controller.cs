@@ -246,9 +246,10 @@ public class event_controller : Component
     static void begin_ride(s_event ev)
     {
         var h = hub;
-        if (h.TASK.active_task?.get_task_special_place() is null)
+        if (h.TASK.active_task?.get_task_special_place() is { PLACE: not null } at_place) at_place.start_special_place_entrance();
+        else
         {
-            h.NUI.show_group(ev.is_place() is not null ? "special_place" : "game");
+            h.NUI.show_group("game");
             if (ev.is_race() is null && ev.is_place() is null) h.MISLABLE.show();
         }
         h.GSTATE.prepare_props();

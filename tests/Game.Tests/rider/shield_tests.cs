@@ -87,9 +87,9 @@ public class shield_tests : IDisposable
     }
 
     [Fact]
-    public void The_motels_free_ride_starts_with_charges_and_riding_into_a_blast_spends_one_while_the_life_stays_full()
+    public void The_ride_to_the_tavern_starts_with_charges_and_riding_into_a_blast_spends_one_while_the_life_stays_full()
     {
-        hub.EVENT.start_event(Assets.Get<s_event>("s_event_place_motel")!);
+        hub.EVENT.start_event(Assets.Get<s_event>("s_event_place_tavern")!);
         game.Seconds(0.5f);
         Assert.Equal(2f, perk.standart_plus);
         Assert.True(S.GO.ActiveSelf);

@@ -66,7 +66,7 @@ public class event_controller_tests : IDisposable
         Assert.Equal(0.001f, fader.phase);
         EngineLoop.RunUntil(() => runner.current is s_event_place, 600);
         Assert.Equal("s_event_place_motel", runner.current!.Name);
-        Assert.Equal("special_place", hub.NUI.cur_group);
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place", 600), "the motel's menu after the arrival");
         tutorial.event_finished = false;
         fader.phase = 0.5f;
         runner.start_event_fader_place(true);
@@ -146,7 +146,7 @@ public class event_controller_tests : IDisposable
         EngineLoop.RunUntil(() => runner.current is s_event_place, 600);
         Assert.Equal("s_event_place_motel", runner.current!.Name);
         Assert.Equal("s_event_place_motel", runner.last_place);
-        Assert.Equal("special_place", hub.NUI.cur_group);
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place", 600), "the motel's menu after the arrival");
         Assert.Equal("se01_road_gang", hub.STORY.get_cur_event()?.Name);
     }
 

@@ -202,7 +202,7 @@ public class event_kinds_tests : IDisposable
     {
         hub.STORY.story_events[0].event_finished = true;
         hub.EVENT.start_event(hub.STORY.get_place_event(s_main.Motel)!);
-        game.Frames(2);
-        Assert.Equal("special_place", hub.NUI.cur_group);
+        // The menu comes up once the hero has pulled in.
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place", 60 * 5), "the motel's menu");
     }
 }

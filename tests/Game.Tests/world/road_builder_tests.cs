@@ -155,7 +155,7 @@ public class roadside_stop_tests
     {
         var hub = world_fixture.Build();
         var bld = hub.BLD;
-        hub.THEME.change_road(Assets.Get<road>("road_motel")!);
+        hub.THEME.change_road(new road { THEME = "theme_country", place = "place_motel" });
         bld.reset();
         Assert.Equal(55f, bld.road_pos.X, 3);
         Assert.Equal(16, bld.on_road);

@@ -26,7 +26,7 @@ public static class world_prefabs
         Prefabs.Register("road_decor", () => decor("road_decor", "tree_pine", false));
         Prefabs.Register("mid_dec", () => left_behind(decor("mid_dec", "gantry", true)));
         Prefabs.Register("tunnel_separator", tunnel_separator);
-        Prefabs.Register("place_motel", place_motel);
+        place_prefabs.Register();
         Prefabs.Register("ground_shadow", () => shadow("ground_shadow", 0.42f));
         Prefabs.Register("ground_shadow_x2", () => shadow("ground_shadow_x2", 0.75f));
     }
@@ -99,18 +99,6 @@ public static class world_prefabs
         mr.SharedMaterial = mat;
         mr.CastShadows = false;
         mr.ReceiveShadows = false;
-        return go;
-    }
-
-    static Mesh? motel_mesh;
-
-    /// <summary>The motel where the road stops: the building and its sign beside the road's end, its yard across it.</summary>
-    static GameObject place_motel()
-    {
-        var go = new GameObject("place_motel");
-        go.AddComponent<MeshFilter>().Mesh = motel_mesh ??= world_models.motel();
-        go.AddComponent<MeshRenderer>().SharedMaterial = world_material;
-        go.AddComponent<xpos_reset>();
         return go;
     }
 
