@@ -37,8 +37,15 @@ public class AimPointSmokeTests : IDisposable
             ride_free(hub);
             hub.TASK.start_task("tc_tutorial_riders");
             var marker = hub.PL.gun_aim_point!;
-            bool shown = EngineLoop.RunUntil(() => marker.GameObject.ActiveSelf && marker.show_timer >= 1f && in_view(hub, marker), Deadline);
-            Assert.True(shown, $"the marker rose in view: active {marker.GameObject.ActiveSelf}, step {hub.COMBAT?.current_step()?.CAS?.Name}, {riders(hub)}");
+            int message_frames = 0;
+            bool shown = EngineLoop.RunUntil(() =>
+            {
+                // A message left up for five seconds is pressed away, as a player would.
+                message_frames = hub.MESSAGE.GO.ActiveSelf ? message_frames + 1 : 0;
+                if (message_frames > 300 && hub.MESSAGE.btn_GO.ActiveInHierarchy) hub.MESSAGE.press_this();
+                return marker.GameObject.ActiveSelf && marker.show_timer >= 1f && in_view(hub, marker);
+            }, Deadline);
+            Assert.True(shown, $"the marker rose in view: active {marker.GameObject.ActiveSelf}, step {hub.COMBAT?.current_step()?.CAS?.Name} of phase {hub.COMBAT?.cur_phase}, message {hub.MESSAGE.GO.ActiveSelf} {hub.MESSAGE.current?.Name}, time scale {Time.TimeScale}, group {hub.NUI.cur_group}, {riders(hub)}");
             // The world stands still for two pictures, with the marker and without it: what differs is the marker.
             Time.TimeScale = 0f;
             EngineLoop.RunFrames(2);
