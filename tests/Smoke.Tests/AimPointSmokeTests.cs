@@ -37,12 +37,15 @@ public class AimPointSmokeTests : IDisposable
             ride_free(hub);
             hub.TASK.start_task("tc_tutorial_riders");
             var marker = hub.PL.gun_aim_point!;
-            int message_frames = 0;
+            int message_frames = 0, crash_frames = 0;
             bool shown = EngineLoop.RunUntil(() =>
             {
-                // A message left up for five seconds is pressed away, as a player would.
+                // A message left up for five seconds is pressed away, and a crash ridden on from its screen
+                // once it has popped in, as a player would.
                 message_frames = hub.MESSAGE.GO.ActiveSelf ? message_frames + 1 : 0;
                 if (message_frames > 300 && hub.MESSAGE.btn_GO.ActiveInHierarchy) hub.MESSAGE.press_this();
+                crash_frames = hub.NUI.cur_group == "back_to_bike" ? crash_frames + 1 : 0;
+                if (crash_frames == 30) hub.PL.btn_back_to_bike();
                 return marker.GameObject.ActiveSelf && marker.show_timer >= 1f && in_view(hub, marker);
             }, Deadline);
             Assert.True(shown, $"the marker rose in view: active {marker.GameObject.ActiveSelf}, step {hub.COMBAT?.current_step()?.CAS?.Name} of phase {hub.COMBAT?.cur_phase}, message {hub.MESSAGE.GO.ActiveSelf} {hub.MESSAGE.current?.Name}, time scale {Time.TimeScale}, group {hub.NUI.cur_group}, {riders(hub)}");
