@@ -63,11 +63,15 @@ public class obstacles_e2e_tests(ITestOutputHelper output) : IDisposable
         driver.steer_ahead(hub);
     }
 
-    // Of the cones (until one has been hit) and ramps still standing in the next 20 units, the one that
-    // needs the least steering for its distance: a careful player aims where he can get to.
+    // Of the cones (until one has been hit) and ramps still standing 6 to 25 units ahead, the one that needs the
+    // least steering for its distance; once chosen he keeps to it until he has passed it, as a player aims.
+    GameObject? aimed;
+
     float? target(road_watch seen, Vector3 at)
     {
-        float? z = null;
+        if (aimed is { } a && (!a.ActiveSelf || a.Transform.Position.X < at.X - 1f || !a.GetComponent<Rigidbody>()!.IsKinematic
+            || (seen.cone_slowed && a.Name.StartsWith("rb_cone")))) aimed = null;
+        if (aimed is not null) return aimed.Transform.Position.Z;
         float easiest = float.MaxValue;
         foreach (var p in hub.POOL.pool)
         {
@@ -76,12 +80,12 @@ public class obstacles_e2e_tests(ITestOutputHelper output) : IDisposable
                 {
                     var tr = go.Transform.Position;
                     float ahead = tr.X - at.X;
-                    if (!go.ActiveSelf || ahead <= 0f || ahead >= 20f || !go.GetComponent<Rigidbody>()!.IsKinematic) continue;
+                    if (!go.ActiveSelf || ahead <= 6f || ahead >= 25f || !go.GetComponent<Rigidbody>()!.IsKinematic) continue;
                     float steering = MathF.Abs(tr.Z - at.Z) / ahead;
-                    if (steering < easiest) (easiest, z) = (steering, tr.Z);
+                    if (steering < easiest) (easiest, aimed) = (steering, go);
                 }
         }
-        return z;
+        return aimed?.Transform.Position.Z;
     }
 
     /// <summary>What the player sees of the road, frame by frame.</summary>
