@@ -37,7 +37,7 @@ public static partial class screens_scene
         hub.NUI.nui_groups_root = groups;
         foreach (var data in Assets.All<nui_group_data>())
         {
-            var g = new GameObject(data.Name, groups).AddComponent<nui_group>();
+            var g = new GameObject(data.group_name, groups).AddComponent<nui_group>();
             g.apply(data);
             build_content(hub, g.group_name == "confirm_dialog" ? dialogs : ui, g);
             // A screen's parts start hidden: nothing of a screen may run before its group is shown.

@@ -3,7 +3,7 @@ using Quarrow.Engine;
 namespace Quarrow.Game.Tests.shop;
 
 /// <summary>The offer panel's buttons and badges, and what a purchase credits.</summary>
-public class item_inspector_tests : IDisposable
+public class shop_offer_panel_tests : IDisposable
 {
     readonly GameFixture game = new();
 
