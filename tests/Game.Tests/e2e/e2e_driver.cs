@@ -83,6 +83,17 @@ sealed class e2e_driver(HeadlessBackend backend)
         hold(d > Deadband ? 1 : d < -Deadband ? -1 : 0);
     }
 
+    /// <summary>Steers for a spot across the road (world z) unless a car or an obstacle just ahead stands there.</summary>
+    public void steer_to_clear(G hub, float z)
+    {
+        var bike = hub.PL.bikerS?.BIKE;
+        if (bike is null || ride_on(hub)) return;
+        gather(hub);
+        float x = bike.TR.Position.X;
+        if (clearance(hub, x, z - hub.line_pos(x).Z) < 1.5f) steer(hub);
+        else steer_to(hub, z);
+    }
+
     // +1 holds Left (toward +z), -1 holds Right.
     void hold(int side)
     {

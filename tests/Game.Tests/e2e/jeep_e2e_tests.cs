@@ -106,7 +106,7 @@ public class jeep_e2e_tests : IDisposable
     bool ride_until(Func<bool> done, float seconds, Func<float?>? toward_z = null) =>
         EngineLoop.RunUntil(() =>
         {
-            if (toward_z?.Invoke() is { } z) driver.steer_to(hub, z);
+            if (toward_z?.Invoke() is { } z) driver.steer_to_clear(hub, z);
             else driver.steer(hub);
             return done();
         }, (int)MathF.Ceiling(seconds * 60f));

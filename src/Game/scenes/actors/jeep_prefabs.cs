@@ -77,6 +77,7 @@ public static class jeep_prefabs
         box.Center = new Vector3(0f, 0.4f, 0f);
         box.Size = new Vector3(1.7f, 0.8f, 3.8f);
         go.AddComponent<jeep_wreck>();
+        go.AddComponent<road_obsts_marker>();
         return go;
     }
 }
