@@ -44,6 +44,7 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
         note(leap.ToString());
         Assert.True(leap.laid, "the combat lays the leap marker");
         Assert.True(leap.hinted, "the leap hint shows");
+        Assert.True(leap.stopped, "time stands still on the full reticle while the leap hint shows");
         Assert.True(leap.leapt, "a press in the slow motion starts the leap");
         Assert.True(leap.captured, "the hero lands on the enemy bike and rides it");
         Assert.True(leap.thrown_off, "the enemy falls off his bike");
@@ -77,7 +78,7 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
     /// <summary>What the player sees of the capture combat.</summary>
     sealed class leap_watch(G hub)
     {
-        public bool laid, hinted, leapt, captured, thrown_off, won;
+        public bool laid, hinted, stopped, leapt, captured, thrown_off, won;
         task_combat? combat;
         bike? own;
 
@@ -93,6 +94,8 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
             }
             laid |= hub.PL.jump_aim_point!.GameObject.ActiveSelf;
             hinted |= hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.current?.Name == "mnl_aim_jump";
+            stopped |= Time.TimeScale == 0f && hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.current?.Name == "mnl_aim_point_trigged"
+                        && hero.aimpoint is { group_name: aim_point.Jump };
             leapt |= hero.try2capture is not null && Time.TimeScale < 0.5f;
             if (hero.BIKE is { is_ridden: true } b && b != own && b.OWNER is { } enemy && enemy != hero)
             {
@@ -102,7 +105,7 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
         }
 
         public override string ToString() =>
-            $"leap: laid {laid} hint {hinted} leapt {leapt} captured {captured} thrown {thrown_off} won {won}";
+            $"leap: laid {laid} hint {hinted} stop {stopped} leapt {leapt} captured {captured} thrown {thrown_off} won {won}";
     }
 
     // A profile whose tutorial is ridden: the game opens at the motel.
