@@ -273,6 +273,9 @@ public partial class player : Component
     {
         switch (camera_mode)
         {
+            case s_roadtrip_cutscene.Mode:
+                s_roadtrip_cutscene.of_current_step(hub.COMBAT)?.update();
+                break;
             case "start_turn_back":
             case "end_turn_back":
                 turn_back_step();
