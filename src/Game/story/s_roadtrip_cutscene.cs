@@ -20,6 +20,7 @@ public partial class s_roadtrip_cutscene : Asset, IValidate
     [Runtime] public int old_part = -1;
     [Runtime] public float timer;
     public soundUnit? start_music;
+    public float can_skip_after = 5f;
     public List<_part> parts = new();
 
     static G hub => G.ORVO!;
@@ -67,6 +68,7 @@ public partial class s_roadtrip_cutscene : Asset, IValidate
         var hero = hub.PL.bikerS;
         if (hero is not null) hub.camT.Position = hero.TR.Position;
         if (!debug) timer += Time.DeltaTime;
+        if (timer > can_skip_after && Input.GetMouseButtonDown(0)) hub.NUI.add_group(nui_skip_cutscene.Group);
         loop_debug_part();
         float start = 0f;
         for (int i = 0; i < parts.Count; i++)

@@ -34,9 +34,11 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
 
         var exchange = new exchange_watch(hub);
         var riders_cut = new cutscene_watch(hub, "rc_gang_riders", "cut_gang_front");
-        ride_to_end_screen("rt_gang_road_02", () => { exchange.frame(); riders_cut.frame(); });
+        ride_to_end_screen("rt_gang_road_02", () => { exchange.frame(); riders_cut.frame(); skip_when_offered(); });
         note(exchange.ToString());
         riders_cut.assert_played();
+        Assert.True(skip_offered, "a touch late in the cutscene offers the skip button");
+        Assert.True(skipped_at is > 2.5f and < 5f, $"the skip button ends the cutscene early: at {skipped_at}");
         Assert.True(exchange.gun_shot, "the hero shoots in the slow motion");
         Assert.True(exchange.bomb_thrown, "the rider behind throws a bomb");
         Assert.True(exchange.front && exchange.back, "one rider rides ahead, one behind");
@@ -195,6 +197,28 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
     }
 
     int tap_frames;
+    bool touched, skip_offered;
+    float? skipped_at;
+
+    // A player who has seen enough of the gang touches the screen, and presses the skip button it offers.
+    void skip_when_offered()
+    {
+        if (s_roadtrip_cutscene.of_current_step(hub.COMBAT) is not { finished: false } cut || hub.PL.camera_mode != s_roadtrip_cutscene.Mode) return;
+        var skip = G.ORVO!.Transform.Parent!.Find("CANVAS/screens/skip_cutscene")!.GameObject;
+        if (skip.ActiveSelf && e2e_driver.screen_point_of(skip) is not null)
+        {
+            skip_offered = true;
+            float at = cut.timer;
+            driver.click(skip);
+            if (cut.finished) skipped_at = at;
+            return;
+        }
+        if (touched || cut.timer < 3f) return;
+        touched = true;
+        game.Backend.SetMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f), true);
+        EngineLoop.RunFrames(1);
+        game.Backend.SetMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f), false);
+    }
 
     // The leap's hint swallows the first taps; a player reading it taps again, one clear tap at a time, until
     // the leap goes (a tap held over the hint's frames never counts as new).

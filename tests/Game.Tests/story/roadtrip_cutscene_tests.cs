@@ -75,6 +75,29 @@ public class roadtrip_cutscene_tests : IDisposable
         Assert.InRange(hub.camS.camt.LocalPosition.Y - before, 0.28f, 0.32f);
     }
 
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1.5f, true)]
+    public void A_touch_offers_the_skip_button_only_after_the_cutscenes_wait(float seconds, bool offered)
+    {
+        var cut = play(part(5f, "hero"));
+        cut.can_skip_after = 1f;
+        game.Seconds(seconds);
+        var skip = hub.NUI.nui_groups_root.Find(nui_skip_cutscene.Group)!.GameObject.GetComponent<nui_group>()!.nui_elements[0];
+        var at = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        game.Backend.SetMouse(at, true);
+        game.Frames(1);
+        game.Backend.SetMouse(at, false);
+        game.Frames(1);
+        Assert.Equal(offered, skip.ActiveSelf);
+        if (!offered) return;
+        skip.GetComponent<nui_skip_cutscene>()!.PressMe();
+        game.Frames(1);
+        Assert.True(cut.finished);
+        Assert.Equal("game", hub.PL.camera_mode);
+        Assert.False(skip.ActiveSelf, "the ride's screen replaces the skip button");
+    }
+
     [Fact]
     public void With_debug_the_clock_stands_still_and_the_part_plays_on()
     {
