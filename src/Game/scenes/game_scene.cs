@@ -14,7 +14,7 @@ public static class game_scene
     {
         if (!content_loaded)
         {
-            Assets.LoadFolder(Path.Combine(Application.ContentPath, "data"), typeof(G).Assembly, typeof(AnimClipAsset).Assembly);
+            Assets.LoadFolder(Path.Combine(Application.ContentPath, "data"), typeof(G).Assembly);
             required_assets.check();
             content_loaded = true;
         }

@@ -86,7 +86,7 @@ public static class plane_prefab
         k.ep1fin_TR = r.Transform;
         k.ep1fin_targetTR = new GameObject("target", r.Transform).Transform;
         k.ep1fin_ANIM = r.AddComponent<Animation>();
-        var clip = Assets.Get<AnimClipAsset>(plain_kiwi.FinaleClip) ?? throw missing(plain_kiwi.FinaleClip);
+        var clip = Assets.Get<plain_kiwi_clip>(plain_kiwi.FinaleClip) ?? throw missing(plain_kiwi.FinaleClip);
         k.ep1fin_ANIM.AddClip(clip.Clip);
         r.SetActive(false);
     }

@@ -10,6 +10,8 @@ public static class ghost_camera_rig
 {
     public static void build(G hub)
     {
+        // Nothing to blur behind in a scene without the cutscene screen.
+        if (hub.NUIplacecutscene?.backgroundMR is not { } stage) return;
         var holder = new GameObject("ghost_main_menu_cam");
         var g = holder.AddComponent<ghost_main_menu_cam>();
         g.TR = new GameObject("rig", holder.Transform).Transform;
@@ -19,9 +21,7 @@ public static class ghost_camera_rig
         g.cam.FarClipPlane = hub.cam.FarClipPlane;
         g.cam.BackgroundColor = hub.cam.BackgroundColor;
         g.BLUR = camera.AddComponent<BlurEffect>();
-        var screen = hub.NUIplacecutscene.backgroundMR?.Transform
-                     ?? throw new InvalidOperationException("ghost camera: the cutscene screen is built first");
-        var backdrop = screens_scene.stretch(screen, "ghost_backdrop");
+        var backdrop = screens_scene.stretch(stage.Transform, "ghost_backdrop");
         backdrop.Transform.SetAsFirstSibling();
         g.backdrop = backdrop.GameObject.AddComponent<RawImage>();
         g.backdrop.RaycastTarget = false;
