@@ -17,6 +17,7 @@ public partial class player : Component
     public float Zoff;
     public int hold_left_btn, hold_right_btn, hold_left_btn_i, hold_right_btn_i;
     public bool reverse_ride_mode;
+    public ghost_main_menu_cam? ghost_main_menu_camS;
     public bool manual_fov;
     public float speed_offset, speed_phase;
     public float airbox_appear_x = 30f;
