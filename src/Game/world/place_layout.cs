@@ -20,6 +20,8 @@ public partial class place_layout : Asset, IValidate
     public Curve cam_curve = new();
     /// <summary>Where the roadside board stands that is cleared away as the hero pulls in; none without it.</summary>
     public _pose? hide_go;
+    /// <summary>Where the airport's hangar keeps its plane; none for other places.</summary>
+    public _pose? plane;
 
     public void Validate(ValidationContext ctx)
     {

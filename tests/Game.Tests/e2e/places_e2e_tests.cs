@@ -29,26 +29,7 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal("Motel", hub.NUIplace.sign_TXT.Value);
         Assert.DoesNotContain(s_main.Motel, names());
 
-        pick("s_event_place_tavern");
-        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "s_event_place_tavern" && hub.NUI.cur_group == "game", Deadline),
-            "the ride to the tavern starts");
-        var bike = hub.PL.bikerS!.BIKE!;
-        driver.tap(Key.Right);
-        Assert.True(bike.start_ride, "the first press sets off");
-
-        var ride = new approach_watch(hub);
-        Assert.True(EngineLoop.RunUntil(() =>
-        {
-            driver.steer(hub);
-            ride.frame();
-            return hub.PL.FADER.GameObject.ActiveSelf && ride.place is not null;
-        }, RideDeadline), $"the tavern comes up by the road and the fader falls: {ride}");
-        output.WriteLine(ride.ToString());
-        driver.release();
-        Assert.True(ride.seen, "the tavern was on screen ahead of the hero");
-        Assert.True(ride.braked, "the hero was braked toward a crawl as he neared it");
-        Assert.Equal("", hub.NUI.cur_group);
-        Assert.False(bike.start_ride);
+        ride_to("s_event_place_tavern");
 
         var tavern = arrival_at("place_tavern");
         Assert.NotSame(motel.PLACE, tavern.PLACE);
@@ -60,6 +41,53 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
 
         pick(s_main.Motel);
         arrival_at("place_motel");
+    }
+
+    [Fact]
+    public void From_the_motel_the_hero_rides_to_the_airport_whose_hangar_holds_the_plane_and_its_menu_leads_on_to_the_tavern()
+    {
+        at_the_motel();
+        arrival_at("place_motel");
+        Assert.Contains("s_event_place_airport", names());
+
+        ride_to("s_event_place_airport");
+        var airport = Assert.IsType<place_airport>(arrival_at("place_airport").PLACE);
+        Assert.Equal("Airport", hub.NUIplace.sign_TXT.Value);
+        Assert.True(hub.STORY.get_cur_visible_plane_in_angar(), "the story's event keeps a plane in the hangar");
+        Assert.True(airport.plane!.ActiveInHierarchy, "the plane stands in the hangar");
+        Assert.False(airport.hide_go!.ActiveSelf, "the roadside board was cleared as the hero pulled in");
+        var here = names();
+        Assert.Contains(s_main.Motel, here);
+        Assert.Contains("s_event_place_tavern", here);
+        Assert.DoesNotContain("s_event_place_airport", here);
+
+        ride_to("s_event_place_tavern");
+        arrival_at("place_tavern");
+    }
+
+    // Picks the place on the menu, sets off with the first press and rides until the place's fader falls.
+    void ride_to(string place_event)
+    {
+        pick(place_event);
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == place_event && hub.NUI.cur_group == "game", Deadline),
+            $"the ride to {place_event} starts");
+        var bike = hub.PL.bikerS!.BIKE!;
+        driver.tap(Key.Right);
+        Assert.True(bike.start_ride, "the first press sets off");
+
+        var ride = new approach_watch(hub);
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            driver.steer(hub);
+            ride.frame();
+            return hub.PL.FADER.GameObject.ActiveSelf && ride.place is not null;
+        }, RideDeadline), $"the place comes up by the road and the fader falls: {ride}");
+        output.WriteLine(ride.ToString());
+        driver.release();
+        Assert.True(ride.seen, "the place was on screen ahead of the hero");
+        Assert.True(ride.braked, "the hero was braked toward a crawl as he neared it");
+        Assert.Equal("", hub.NUI.cur_group);
+        Assert.False(bike.start_ride);
     }
 
     // The place event starts and the arrival plays: the camera walks from its first waypoint toward its last,
