@@ -80,6 +80,7 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
         {
             driver.steer(hub);
             ride.frame();
+            road_yaw = hub.camS.background_lerp2;
             return hub.PL.FADER.GameObject.ActiveSelf && ride.place is not null;
         }, RideDeadline), $"the place comes up by the road and the fader falls: {ride}");
         output.WriteLine(ride.ToString());
@@ -116,8 +117,24 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(Vector3.Distance(bike.TR.Position, p.hero_to.Position) < 0.05f, "the bike stands at its parking spot");
         Assert.Equal(p.fov_to, hub.camS.this_cam.FieldOfView, 0.01f);
         Assert.True(list.btns.Count > 0);
+        backdrop_turned_for_the_place();
         return task;
     }
+
+    // At the place the sky's hills stand where the road's look puts them, whatever way the road was bending.
+    void backdrop_turned_for_the_place()
+    {
+        float correct = hub.THEME.cur_theme!.place_background_correct;
+        Assert.NotEqual(0f, correct);
+        Assert.Equal(correct, hub.camS.background_lerp2);
+        Assert.Equal(correct, hub.camS.background_lerp1);
+        var want = Quaternion.CreateFromAxisAngle(Vector3.UnitY, correct * MathF.PI / 180f);
+        Assert.True(MathF.Abs(Quaternion.Dot(want, hub.camS.backgroundT!.LocalRotation)) > 0.9999f, "the backdrop is turned to the place's angle");
+        if (road_yaw is { } y) Assert.True(MathF.Abs(correct - y) > 5f, $"the backdrop turned from the road's {y:0.0} to the place's {correct:0.0}");
+        road_yaw = null;
+    }
+
+    float? road_yaw;
 
     List<string> names() => list.btns.Select(b => b.EVENT!.Name).ToList();
 
