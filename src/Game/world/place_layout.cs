@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrow.Engine;
 
 namespace Quarrow.Game;
@@ -22,6 +23,10 @@ public partial class place_layout : Asset, IValidate
     public _pose? hide_go;
     /// <summary>Where the airport's hangar keeps its plane; none for other places.</summary>
     public _pose? plane;
+    /// <summary>Blinking lamps of the place, each at its own point.</summary>
+    public List<Vector3> lamps = new();
+    /// <summary>Wheeling coloured spotlights hung at these points.</summary>
+    public List<Vector3> spots = new();
 
     public void Validate(ValidationContext ctx)
     {

@@ -35,6 +35,7 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.NotSame(motel.PLACE, tavern.PLACE);
         Assert.IsType<place_taverna>(tavern.PLACE);
         Assert.Equal("Tavern", hub.NUIplace.sign_TXT.Value);
+        spots_wheel(tavern.PLACE!);
         var here = names();
         Assert.Contains(s_main.Motel, here);
         Assert.DoesNotContain("s_event_place_tavern", here);
@@ -56,6 +57,7 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(hub.STORY.get_cur_visible_plane_in_angar(), "the story's event keeps a plane in the hangar");
         Assert.True(airport.plane!.ActiveInHierarchy, "the plane stands in the hangar");
         Assert.False(airport.hide_go!.ActiveSelf, "the roadside board was cleared as the hero pulled in");
+        lamps_blink(airport);
         var here = names();
         Assert.Contains(s_main.Motel, here);
         Assert.Contains("s_event_place_tavern", here);
@@ -63,6 +65,50 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
 
         ride_to("s_event_place_tavern");
         arrival_at("place_tavern");
+    }
+
+    // Dusk on the airfield: its lamps come and go, each in its own time, over a second of play.
+    void lamps_blink(place airport)
+    {
+        Assert.Equal("atm_country_dusk", hub.THEME.ATM!.Name);
+        var found = new List<cutscene_lights>();
+        airport.GameObject.GetComponentsInChildren(found);
+        var lamps = found.ToArray();
+        Assert.True(lamps.Length >= 20, $"the airfield's lamps: {lamps.Length}");
+        var lit = new float[lamps.Length];
+        var dark = new float[lamps.Length];
+        Array.Fill(dark, 1f);
+        for (int f = 0; f < 60; f++)
+        {
+            EngineLoop.RunFrames(1);
+            for (int i = 0; i < lamps.Length; i++)
+            {
+                float a = lamps[i].MR!.Material!.GetColor("_TintColor").A;
+                lit[i] = MathF.Max(lit[i], a);
+                dark[i] = MathF.Min(dark[i], a);
+            }
+        }
+        output.WriteLine($"lamps lit {string.Join(" ", lit.Select(a => a.ToString("0.00")))} dark {string.Join(" ", dark.Select(a => a.ToString("0.00")))}");
+        Assert.All(lit, a => Assert.True(a > 0.9f, "every lamp comes full on"));
+        Assert.All(dark, a => Assert.Equal(0f, a));
+    }
+
+    // The tavern's spotlights wheel round and run through the colours, faint as they hang only so high.
+    void spots_wheel(place tavern)
+    {
+        var spots = new List<cup_spot>();
+        tavern.GameObject.GetComponentsInChildren(spots);
+        Assert.Equal(2, spots.Count);
+        var spot = spots[0];
+        EngineLoop.RunFrames(1);
+        var turn = spot.SPOT.LocalRotation;
+        var tint = spot.SPOT_MR!.Material!.GetColor("_TintColor");
+        EngineLoop.RunFrames(60);
+        var tint_after = spot.SPOT_MR.Material!.GetColor("_TintColor");
+        output.WriteLine($"spot tint {tint} -> {tint_after}");
+        Assert.True(MathF.Abs(Quaternion.Dot(turn, spot.SPOT.LocalRotation)) < 0.99999f, "the beam wheeled round");
+        Assert.True(MathF.Abs(tint.R - tint_after.R) + MathF.Abs(tint.G - tint_after.G) + MathF.Abs(tint.B - tint_after.B) > 0.2f, "its colour ran on");
+        Assert.Equal(0.25f, tint_after.A, 0.001f);
     }
 
     // Picks the place on the menu, sets off with the first press and rides until the place's fader falls.

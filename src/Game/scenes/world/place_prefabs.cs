@@ -62,6 +62,7 @@ public static class place_prefabs
         p.speed = layout.speed;
         p.cam_curve = layout.cam_curve;
         if (layout.hide_go is { } board) p.hide_go = roadside_board(go, board);
+        place_lights.hang(go, layout);
         return go;
     }
 
