@@ -45,6 +45,7 @@ public static class actors_prefabs
         box.GO = go;
         box.TR = go.Transform;
         preset.apply(box);
+        if (preset.gun_upgrade) go.AddComponent<gun_item_box>().iBOX = box;
         add_look(go, Box(preset.model, preset.body_color, preset.icon_color));
         return go;
     }
