@@ -1,12 +1,17 @@
+using System.Collections.Concurrent;
+
 namespace Quarrow.Game;
 
 /// <summary>
 /// The desktop's stand-in for the advertising service: it initialises, but has no ads to offer, so every
 /// load fails with "NoFill" and no unit is ever ready. Like the real service it answers on a thread of its own.
 /// </summary>
-public sealed class ad_sdk_standin : ad_sdk
+public sealed class ad_sdk_standin : ad_sdk, IThreadPoolWorkItem
 {
     Action<ad_sdk_event>? sink;
+    // Answers wait here for the one work item that hands them on, queued again only when it has gone idle.
+    readonly ConcurrentQueue<ad_sdk_event> answers = new();
+    int queued;
 
     public void set_event_sink(Action<ad_sdk_event> sink) => this.sink = sink;
 
@@ -24,7 +29,19 @@ public sealed class ad_sdk_standin : ad_sdk
 
     void raise(ad_sdk_event e)
     {
-        var to = sink;
-        if (to is not null) ThreadPool.UnsafeQueueUserWorkItem(static s => s.to(s.e), (to, e), false);
+        if (sink is null) return;
+        answers.Enqueue(e);
+        if (Interlocked.Exchange(ref queued, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, false);
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        while (true)
+        {
+            while (answers.TryDequeue(out var e)) sink?.Invoke(e);
+            Volatile.Write(ref queued, 0);
+            // An answer raised after the last dequeue but before the flag fell is handed on here.
+            if (answers.IsEmpty || Interlocked.Exchange(ref queued, 1) != 0) return;
+        }
     }
 }
