@@ -6,12 +6,16 @@ namespace Quarrow.Game;
 /// The desktop's stand-in for the advertising service: it initialises, but has no ads to offer, so every
 /// load fails with "NoFill" and no unit is ever ready. Like the real service it answers on a thread of its own.
 /// </summary>
-public sealed class ad_sdk_standin : ad_sdk, IThreadPoolWorkItem
+public sealed class ad_sdk_standin : ad_sdk
 {
+    // One background thread answers for every stand-in: a pool thread would be made afresh for each
+    // retry a minute apart, and making one allocates.
+    static readonly ConcurrentQueue<(Action<ad_sdk_event> to, ad_sdk_event e)> answers = new();
+    static readonly AutoResetEvent raised = new(false);
+
+    static ad_sdk_standin() => new Thread(serve) { IsBackground = true, Name = "ad service" }.Start();
+
     Action<ad_sdk_event>? sink;
-    // Answers wait here for the one work item that hands them on, queued again only when it has gone idle.
-    readonly ConcurrentQueue<ad_sdk_event> answers = new();
-    int queued;
 
     public void set_event_sink(Action<ad_sdk_event> sink) => this.sink = sink;
 
@@ -29,19 +33,17 @@ public sealed class ad_sdk_standin : ad_sdk, IThreadPoolWorkItem
 
     void raise(ad_sdk_event e)
     {
-        if (sink is null) return;
-        answers.Enqueue(e);
-        if (Interlocked.Exchange(ref queued, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, false);
+        if (sink is not { } to) return;
+        answers.Enqueue((to, e));
+        raised.Set();
     }
 
-    void IThreadPoolWorkItem.Execute()
+    static void serve()
     {
         while (true)
         {
-            while (answers.TryDequeue(out var e)) sink?.Invoke(e);
-            Volatile.Write(ref queued, 0);
-            // An answer raised after the last dequeue but before the flag fell is handed on here.
-            if (answers.IsEmpty || Interlocked.Exchange(ref queued, 1) != 0) return;
+            raised.WaitOne();
+            while (answers.TryDequeue(out var a)) a.to(a.e);
         }
     }
 }
