@@ -77,12 +77,14 @@ public class gun_box_e2e_tests(ITestOutputHelper output) : IDisposable
         }, 60 * 120) && hub.GSTATE.get_stat_count("surprize") > 0f;
         Assert.True(taken, "the surprise box was picked up");
         Assert.Equal(1f, hub.GSTATE.get_stat_count("surprize"));
+        var lesson = new photo_lesson_player(driver);
         Assert.True(EngineLoop.RunUntil(() =>
         {
+            if (lesson.step(hub)) return false;
             driver.ride_on(hub);
             driver.steer(hub);
             return hub.NUI.cur_group == "fin_roadtrip";
-        }, 60 * 240), "the side job reaches its end screen");
+        }, 60 * 240), $"the side job reaches its end screen: task {hub.TASK.active_task?.Name} group {hub.NUI.cur_group} window {hub.MESSAGE.current?.Name}");
         driver.release();
         Assert.True(EngineLoop.RunUntil(() => hub.FINRT.next_btn.ActiveSelf, Deadline), "the end screen counts");
         driver.click(hub.FINRT.next_btn);
