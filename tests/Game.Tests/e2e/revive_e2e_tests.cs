@@ -160,7 +160,9 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
                     if (hub.FINRT.next_btn.ActiveSelf) input.click(hub.FINRT.next_btn);
                     break;
                 case "game":
-                    ride_at_a_car();
+                    // Until the ride has paid for a revive he goes for the coins ahead; then for the cars.
+                    if (gold < hub.COINPRICES.get_coinprice("extralife_cost")!.get_value() && coin_ahead() is { } cz) input.steer_to(hub, cz);
+                    else ride_at_a_car();
                     break;
                 default:
                     input.release();
@@ -195,12 +197,25 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
                     z = go.Transform.Position.Z;
                 }
             }
-        // With no car on the road ahead the tutorial's fight is on: once the ride has paid for a revive he rides
-        // into the riders' bombs, and fights the rest through to the next traffic.
-        if (best == float.MaxValue && gold >= hub.COINPRICES.get_coinprice("extralife_cost")!.get_value() && bomb_ahead(x) is { } bz)
-            input.steer_to(hub, bz);
+        // With no car on the road ahead the tutorial's fight is on: he rides into the riders' bombs, and fights
+        // the rest through to the next traffic.
+        if (best == float.MaxValue && bomb_ahead(x) is { } bz) input.steer_to(hub, bz);
         else if (best == float.MaxValue) input.fight(hub);
         else input.steer_to(hub, z);
+    }
+
+    float? coin_ahead()
+    {
+        float x = hub.PL.bikerS?.TR.Position.X ?? 0f, best = float.MaxValue;
+        float? z = null;
+        foreach (var p in hub.POOL.pool)
+            foreach (var go in p.GOS)
+            {
+                if (!go.ActiveInHierarchy || go.GetComponent<coin>() is null) continue;
+                float dx = go.Transform.Position.X - x;
+                if (dx > 3f && dx < best) (best, z) = (dx, go.Transform.Position.Z);
+            }
+        return z;
     }
 
     float? bomb_ahead(float x)
