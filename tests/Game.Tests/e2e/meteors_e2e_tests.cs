@@ -1,0 +1,69 @@
+using Quarrow.Engine;
+using Xunit.Abstractions;
+
+namespace Quarrow.Game.Tests.e2e;
+
+/// <summary>
+/// The gang road's last trip picked from the motel's menu: a meteor shower falls ahead of the hero, each
+/// meteor on its glowing mark; the player rides onto a mark and the blast costs him half a life.
+/// </summary>
+public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
+{
+    const int Deadline = 60 * 5;
+
+    readonly GameFixture game = new(build: false, seed: 77);
+    e2e_driver? _driver;
+    e2e_driver driver => _driver ??= new(game.Backend);
+
+    public void Dispose() => game.Dispose();
+
+    G hub => game.Hub;
+
+    [Fact]
+    public void Meteors_fall_on_their_marks_ahead_and_one_ridden_into_hurts_the_hero()
+    {
+        motel_profile.start(game, () => TorvellPrefs.SetInt("se01_road_gang_cur_roadtrip", 2));
+        var list = hub.SPSLIDER;
+        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "se01_road_gang"; i++) driver.tap(Key.Up);
+        Assert.Equal("se01_road_gang", list.cur_btn!.EVENT!.Name);
+        Assert.True(EngineLoop.RunUntil(() => e2e_driver.screen_point_of(list.tap2play_GO) is not null, Deadline), "Play is offered");
+        driver.click(list.tap2play_GO);
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "se01_road_gang" && hub.NUI.cur_group == "game", Deadline), "the gang road starts");
+        Assert.Equal("rt_gang_road_03", hub.EVENT.get_cur_roadtrip()!.Name);
+        driver.tap(Key.Right);
+
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            driver.steer(hub);
+            return hub.COMBAT is { Name: "tc_meteor_rain" };
+        }, 60 * 60 * 2), "the meteor shower begins");
+
+        var falling = hub.effects_root!.Find("meteor")!.GameObject.GetComponent<ParticleSystem>()!;
+        var mark = hub.effects_root!.Find("meteor_point")!;
+        var hero = hub.PL.bikerS!;
+        int fell = 0, strikes_before = strikes(), struck = strikes_before;
+        bool hit = false;
+        float life = hero.OBJ.life_prop_ID!.count;
+        bool over = EngineLoop.RunUntil(() =>
+        {
+            fell = Math.Max(fell, falling.ParticleCount);
+            // Onto the latest mark until a meteor has hurt him, then clear of them like a careful player.
+            if (!hit && mark.Position.X > hero.TR.Position.X) { driver.ride_on(hub); driver.steer_to(hub, mark.Position.Z); }
+            else driver.steer(hub);
+            float now = hero.OBJ.life_prop_ID!.count;
+            int s = strikes();
+            // Half a life lost in the very frame a meteor struck.
+            if (s > struck) hit |= MathF.Abs(life - now - 0.5f) < 1e-3f;
+            (life, struck) = (now, s);
+            return hit && hub.COMBAT is not { Name: "tc_meteor_rain", cur_phase: 0 };
+        }, 60 * 60 * 2);
+        output.WriteLine($"meteors in the air at most {fell}, strikes {strikes() - strikes_before}, hero hit {hit}, life {life}");
+        Assert.True(fell > 0, "meteors fall");
+        Assert.True(strikes() > strikes_before, "meteors strike");
+        Assert.True(hit, "a meteor's blast costs the hero half a life");
+        Assert.True(over, "the shower ends with the road and the combat pays");
+        Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
+    }
+
+    int strikes() => game.LogLines.Count(l => l.Contains("meteor struck"));
+}
