@@ -70,6 +70,7 @@ public static partial class screens_scene
             case "pause": pause_screen.build(hub, ui, g); break;
             case "fin_roadtrip": build_end_screen(hub, ui, g); break;
             case "fail_roadtrip": build_fail_screen(hub, ui, g); break;
+            case fin_roadtrip.try_again_group: build_race_try_again(hub, ui, g); break;
             case "confirm_dialog": build_confirm(hub, ui, g); break;
             case "back_to_bike" or "back_to_bike_ads" or "ad_pur_holder": build_revive_content(hub, ui, g); break;
             case "main_menu": build_placeholder(ui, g, "main_menu_title", "main_menu_note"); break;

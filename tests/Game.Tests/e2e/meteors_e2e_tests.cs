@@ -5,7 +5,8 @@ namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
 /// The gang road's last trip picked from the motel's menu: a meteor shower falls ahead of the hero, each
-/// meteor on its glowing mark; the player rides onto a mark and the blast costs him half a life.
+/// meteor on its glowing mark; the player rides onto a mark and the blast costs him half a life. Then he rides
+/// under a highway sign that speeds his bike up and under the next one that ends it.
 /// </summary>
 public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
 {
@@ -20,7 +21,7 @@ public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
     G hub => game.Hub;
 
     [Fact]
-    public void Meteors_fall_on_their_marks_ahead_and_one_ridden_into_hurts_the_hero()
+    public void Meteors_fall_on_their_marks_one_hurts_the_hero_and_highway_signs_speed_him_up_and_back()
     {
         motel_profile.start(game, () => TorvellPrefs.SetInt("se01_road_gang_cur_roadtrip", 2));
         var list = hub.SPSLIDER;
@@ -61,7 +62,26 @@ public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(fell > 0, "meteors fall");
         Assert.True(strikes() > strikes_before, "meteors strike");
         Assert.True(hit, "a meteor's blast costs the hero half a life");
-        Assert.True(over, "the shower ends with the road and the combat pays");
+        Assert.True(over, "the shower ends with the road");
+
+        // Then a gantry sign ahead: under the blue one the bike speeds up by half, under the green one it is back.
+        var sign = hub.BLD.HIGHWAY!;
+        var bike = hero.BIKE!;
+        float limit_high = -1f, limit_after = -1f;
+        bool passed = EngineLoop.RunUntil(() =>
+        {
+            driver.steer(hub);
+            if (sign.GameObject.ActiveSelf && !sign.monitor_heroxpos)
+            {
+                if (sign.shows_high) limit_high = bike.prop_speed_limit;
+                else limit_after = bike.prop_speed_limit;
+            }
+            return hub.COMBAT is not { Name: "tc_meteor_rain" };
+        }, 60 * 60 * 2);
+        output.WriteLine($"speed {bike.prop_speed}, limit past the high sign {limit_high}, past the normal one {limit_after}");
+        Assert.True(passed, "the combat pays and ends");
+        Assert.Equal(bike.prop_speed * 1.5f, limit_high, 3);
+        Assert.Equal(0f, limit_after);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
     }
 
