@@ -5,7 +5,7 @@ namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
 /// The gang road's last trip picked from the motel's menu: a meteor shower falls ahead of the hero, each
-/// meteor on its glowing mark; the player rides onto a mark and the blast costs him half a life. Then he rides
+/// meteor on its glowing mark while the steering hint pulses; the player rides onto a mark and the blast costs him half a life. Then he rides
 /// under a highway sign that speeds his bike up and under the next one that ends it.
 /// </summary>
 public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
@@ -39,6 +39,10 @@ public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
             return hub.COMBAT is { Name: "tc_meteor_rain" };
         }, 60 * 60 * 2), "the meteor shower begins");
 
+        var hint = hub.NUIcontroller.CONTROL_MANUAL;
+        Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hint.GO.ActiveSelf; }, Deadline), "the steering hint comes up");
+        Assert.Equal(nui_control_manual._MODE.move, hint.MODE);
+        Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hint.btnL.LocalScale.X > 0.9f && hint.btnR.LocalScale.X < hint.btnL.LocalScale.X; }, Deadline), "its two arrows pulse against each other");
         var falling = hub.effects_root!.Find("meteor")!.GameObject.GetComponent<ParticleSystem>()!;
         var mark = hub.effects_root!.Find("meteor_point")!;
         var hero = hub.PL.bikerS!;
@@ -63,6 +67,7 @@ public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(strikes() > strikes_before, "meteors strike");
         Assert.True(hit, "a meteor's blast costs the hero half a life");
         Assert.True(over, "the shower ends with the road");
+        Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return !hint.GO.ActiveSelf; }, Deadline), "the hint shrinks away after the shower");
 
         // Then a gantry sign ahead: under the blue one the bike speeds up by half, under the green one it is back.
         var sign = hub.BLD.HIGHWAY!;
