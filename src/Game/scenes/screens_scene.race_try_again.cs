@@ -8,8 +8,8 @@ public static partial class screens_scene
 {
     static void build_race_try_again(G hub, Transform ui, nui_group g)
     {
-        // On the end screen itself, so that it lies over the screen's shade and panels.
-        var box = panel(end_screen(hub, ui).Transform, "race_try_again", new Vector2(0f, 20f), new Vector2(440f, 190f), Panel);
+        var box = panel(ui, "race_try_again", new Vector2(0f, 20f), new Vector2(440f, 190f), Panel);
+        end_screen(hub, ui).try_again_GO = box.GameObject;
         g.nui_elements.Add(box.GameObject);
         pop_in(box.GameObject, 0.25f);
         localized(label(box.Transform, "title", "", 32f, new Vector2(0f, 55f), new Vector2(420f, 46f), Accent, TextAnchor.MiddleCenter), "race_try_again_title");

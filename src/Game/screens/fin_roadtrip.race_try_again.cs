@@ -8,10 +8,17 @@ public partial class fin_roadtrip
     public const string try_again_group = "fail_race_try_again";
     public const string try_again_price = "race_try_again";
 
+    /// <summary>The offer's panel, raised over the end screen when it comes up.</summary>
+    public GameObject? try_again_GO;
+
     void press_next_lost_race(G hub)
     {
         if (Mathq.RoundToInt(hub.GSTATE.get_stat_count("heroism_lvl")) < 2) race_retry();
-        else hub.NUI.add_group(try_again_group);
+        else
+        {
+            hub.NUI.add_group(try_again_group);
+            try_again_GO?.Transform.SetAsLastSibling();
+        }
     }
 
     /// <summary>The try-again offer's buttons: pay with an ad or with the price's base coins.</summary>

@@ -48,7 +48,7 @@ public class race_try_again_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0f, hub.GSTATE.get_stat_count("heroism"));
         driver.click(hub.FINRT.next_btn);
         Assert.True(hub.NUI.is_shown(fin_roadtrip.try_again_group), "Next offers the try-again");
-        var coins = screens.Find("end_screen/race_try_again/btn_coin")!.GameObject;
+        var coins = screens.Find("race_try_again/btn_coin")!.GameObject;
         Assert.True(EngineLoop.RunUntil(() => e2e_driver.screen_point_of(coins) is not null, Deadline), "the coin button is up");
         int price = hub.COINPRICES.get_price(fin_roadtrip.try_again_price);
         Assert.True(price > 0);
