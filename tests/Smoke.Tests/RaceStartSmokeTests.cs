@@ -43,9 +43,11 @@ public class RaceStartSmokeTests : IDisposable
         int h = pic.Height, w = pic.Width;
         double line_dark = pic.Share(0, h * 72 / 100, w, h * 78 / 100, (r, g, b) => Math.Max(r, Math.Max(g, b)) < 60);
         double line_bright = pic.Share(0, h * 72 / 100, w, h * 78 / 100, (r, g, b) => Math.Min(r, Math.Min(g, b)) > 120);
-        // Cyan paint, or an orange or yellow that is redder than green (the grass is greener than red).
+        // Cyan paint, or an orange or yellow that is redder than green (the grass is greener than red). The rivals
+        // ride the shop's bikes of the race level (at the first level the hero's own red model), so mostly their
+        // jackets and helmets show these colours.
         double rivals = pic.Share(0, h * 45 / 100, w, h, (r, g, b) => (b > r + 35 && g > r + 30) || (r > b + 70 && g > b + 40 && r > g));
-        Assert.True(bubble > 0.25 && number > 0.005 && line_dark > 0.04 && line_bright > 0.04 && rivals > 0.01,
+        Assert.True(bubble > 0.25 && number > 0.005 && line_dark > 0.04 && line_bright > 0.04 && rivals > 0.005,
             $"the race start in view: bubble {bubble:F3}, number {number:F4}, start line {line_dark:F3}/{line_bright:F3}, rivals {rivals:F4}");
     }
 

@@ -132,6 +132,8 @@ public partial class player : Component
         hero_bike_to_owner();
         throw_hero_off();
         hub.BLD.truck?.leave_road();
+        hub.BLD.HIGHWAY?.GameObject.SetActive(false);
+        if (hub.NUIcontroller?.CONTROL_MANUAL is { } hint) hint.GO.SetActive(false);
         hub.TASK.clear_tasks();
         place.take_back_all(hub.POOL);
         set_camera_mode("game");

@@ -41,6 +41,7 @@ public static class game_scene
         hub.PL.FADER = fader;
         world_scene.Build(hub);
         truck_prefab.Build(hub);
+        highway_sign_prefab.Build(hub);
         effects_scene.Build(hub);
     }
 

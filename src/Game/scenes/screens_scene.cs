@@ -54,9 +54,6 @@ public static partial class screens_scene
     // Managers whose screens come with later work: their objects exist so the hub can reach them.
     static void build_managers(Transform root, G hub)
     {
-        var manual = new GameObject("control_manual", hub.NUIcontroller.Transform).AddComponent<nui_control_manual>();
-        manual.GO = manual.GameObject;
-        hub.NUIcontroller.CONTROL_MANUAL = manual;
         hub.NUIplacecutscene = new GameObject("nui_special_place_cutscene", root).AddComponent<nui_special_place_cutscene>();
         hub.NUIplacecutscene.root = hub.NUIplacecutscene.Transform;
         hub.NUISETS = new GameObject("nui_settings", root).AddComponent<nui_settings>();
@@ -70,6 +67,7 @@ public static partial class screens_scene
             case "pause": pause_screen.build(hub, ui, g); break;
             case "fin_roadtrip": build_end_screen(hub, ui, g); break;
             case "fail_roadtrip": build_fail_screen(hub, ui, g); break;
+            case fin_roadtrip.try_again_group: build_race_try_again(hub, ui, g); break;
             case "confirm_dialog": build_confirm(hub, ui, g); break;
             case "back_to_bike" or "back_to_bike_ads" or "ad_pur_holder": build_revive_content(hub, ui, g); break;
             case "main_menu": build_placeholder(ui, g, "main_menu_title", "main_menu_note"); break;
@@ -86,6 +84,7 @@ public static partial class screens_scene
         g.nui_elements.Add(hud.GameObject);
         hub.NUIgame = hud.GameObject.AddComponent<nui_game>();
         hud_state_texts.Build(hud.Transform);
+        hub.NUIcontroller.CONTROL_MANUAL = control_manual_scene.Build(hud.Transform);
         hub.MISLABLE = mission_label.build(ui);
         var pause = button(hud.Transform, "pause_btn", icon_glyph.of("pause"), Vector2.Zero, new Vector2(54f, 50f), Panel, () => hub.NUI.show_group("pause"));
         anchor_top_right(pause, new Vector2(-42f, -33f));

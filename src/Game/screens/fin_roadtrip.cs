@@ -172,8 +172,8 @@ public partial class fin_roadtrip : Component
         }
         if (group == "fail_roadtrip")
         {
-            // A lost race decides with its try-again offer, which comes with the race.
             if (ev?.is_race() is null) hub.EVENT.restart_event();
+            else press_next_lost_race(hub);
             return;
         }
         reset_statlines();

@@ -30,5 +30,6 @@ public partial class task_combat
         public string CLIP = "";
         public screen_effects_preset? SCREENFX;
         public s_roadtrip_cutscene? CUTSCENE;
+        public nui_control_manual._MODE ncm_mode;
     }
 }

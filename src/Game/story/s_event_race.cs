@@ -8,13 +8,8 @@ namespace Quarrow.Game;
 /// </summary>
 public class s_event_race : s_event, IValidate
 {
-    /// <summary>The bike shop's items, one group per bike level.</summary>
-    public const string BikeGroups = "shop_bikes";
-
     public task? race_task;
     public List<s_npc> standart_opponents = new();
-    /// <summary>Stand-in for the bike shop's groups: the authored bikes the rivals ride while there is no shop.</summary>
-    public List<item> authored_bikes = new();
     public List<item?> current_bikes = new();
     public int total_laps = 1;
     [Runtime] public int current_lap;
@@ -49,25 +44,17 @@ public class s_event_race : s_event, IValidate
         Rng.InitState((int)Mathq.Clamp(Time.UnscaledElapsed % 10000f, 0f, 10000f));
     }
 
-    // Three rivals of the player's bike level; now and then one of them rides the level below.
+    // Three rivals on the bike shop's bikes of the player's race level; now and then one rides the level below.
     void draw_bikes(int speed_limit)
     {
-        var groups = Assets.Get<items_shop_group>(BikeGroups);
-        if (groups is null)
-        {
-            draw_authored_bikes();
-            return;
-        }
+        var groups = bike_groups(G.ORVO!.SHOP);
         current_bikes = new List<item?> { bike_of(groups, speed_limit - 1), bike_of(groups, speed_limit - 1), bike_of(groups, speed_limit - 1) };
         if (speed_limit > 1 && Rng.RangeInclusive(0, 14) > 5)
             current_bikes[Rng.RangeInclusive(0, 2)] = bike_of(groups, speed_limit - 2);
     }
 
-    void draw_authored_bikes()
-    {
-        current_bikes = new List<item?>(3);
-        for (int i = 0; i < 3; i++) current_bikes.Add(authored_bikes[Rng.Range(0, authored_bikes.Count)]);
-    }
+    /// <summary>The bike sub-shop's items, one group per bike level; none without that sub-shop.</summary>
+    public static items_shop_group? bike_groups(nui_shop shop) => shop.subshop.Count > 1 ? shop.subshop[1].ITEMS_SG : null;
 
     /// <summary>A random item of group N; none when there is no such group or it is empty.</summary>
     public static item? bike_of(items_shop_group? shop, int n)
@@ -95,7 +82,6 @@ public class s_event_race : s_event, IValidate
     {
         if (race_task is null) ctx.Error("", "race_task", "a race is ridden by its race task");
         if (standart_opponents.Count < 3) ctx.Error("", "standart_opponents", "a race has three rivals");
-        if (authored_bikes.Count == 0) ctx.Error("", "authored_bikes", "the rivals ride the authored bikes while there is no bike shop");
         if (roadtrips.Count > 0 && roadtrips[0].last_part_event != s_roadtrip._last_part_event.repit)
             ctx.Error("roadtrips[0]", "last_part_event", "the finish line comes when the race roadtrip comes round again, so it must be 'repit'");
     }

@@ -80,6 +80,7 @@ public partial class road_builder : Component
     public string special_build_scheme = "";
     public bool force_hold_road;
     public traffic_truck? truck;
+    public highway_speed_switcher? HIGHWAY;
     public bool force_hold_tasks;
 
     /// <summary>Set-up at the hub's creation: rings from the pool, the ten parts, a flat straight start.</summary>

@@ -150,9 +150,11 @@ public class event_kinds_tests : IDisposable
         Assert.Equal(5, race.roadtrips[0].parts.Count);
         Assert.All(race.roadtrips[0].parts, p => Assert.NotNull(p.road));
         Assert.Equal(1, race.total_laps);
-        // No bike shop yet: each rival rides one of the race's authored bikes.
+        // Each rival rides a bike of the shop's group for the race level, or now and then the level below.
         Assert.Equal(3, race.current_bikes.Count);
-        Assert.All(race.current_bikes, b => Assert.Contains(b!, race.authored_bikes));
+        var groups = s_event_race.bike_groups(hub.SHOP)!.groups;
+        int lvl = hub.GSTATE.get_speed_limit();
+        Assert.All(race.current_bikes, b => Assert.Contains(b!, groups[lvl - 1].ITEMS.Concat(lvl > 1 ? groups[lvl - 2].ITEMS : [])));
     }
 
     [Fact]

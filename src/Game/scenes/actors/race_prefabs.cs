@@ -6,7 +6,7 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// Templates of the race: the start-and-finish tribune with its crowd, the starter with his flag, and the
-/// three rivals with their bikes, each in his own colours.
+/// three rivals, each in his own colours; they ride bikes from the bike shop.
 /// </summary>
 public static class race_prefabs
 {
@@ -37,7 +37,6 @@ public static class race_prefabs
         {
             var look = racer_look(r.tag, r.bike, r.jacket, r.helmet);
             Prefabs.Register("biker_" + r.tag, () => rider_prefabs.build_biker("biker_" + r.tag, "biker_ene_stats", look));
-            Prefabs.Register("bike_" + r.tag, () => rider_prefabs.build_bike("bike_" + r.tag, "bike_ene_stats", look));
         }
     }
 

@@ -2,7 +2,7 @@ using Quarrow.Engine;
 
 namespace Quarrow.Game;
 
-/// <summary>Puts the contact logic of the road hazards on the effects manager's mushroom and skull systems.</summary>
+/// <summary>Puts the contact logic of the road hazards on the effects manager's mushroom, skull and meteor systems.</summary>
 public static class hazards_scene
 {
     public const string set_asset = "road_hazards";
@@ -17,6 +17,17 @@ public static class hazards_scene
             hazard<skulls_crowd>(coins, set, set.skull_hit_sound).add_coin = set.skull_coin_price;
         if (ef.skull_crowd_box_PS is { } box)
             hazard<skulls_crowd>(box, set, set.skull_hit_sound);
+        if (hub.effects_root?.Find("meteor")?.GameObject.GetComponent<ParticleSystem>() is { } falling)
+            meteors(falling);
+    }
+
+    // The meteor flies from its start straight at its mark and dies where it strikes first.
+    static void meteors(ParticleSystem ps)
+    {
+        ps.Transform.Rotation = Rot.LookRotation(-meteor.fall_from);
+        ps.Collision.Enabled = true;
+        ps.Collision.LifetimeLoss = 1f;
+        ps.GameObject.AddComponent<meteor>().particleLauncher = ps;
     }
 
     static T hazard<T>(ParticleSystem ps, road_hazard_set set, soundUnit? hit) where T : particle_hazard, new()
