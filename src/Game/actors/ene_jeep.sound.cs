@@ -21,7 +21,6 @@ public partial class ene_jeep
         Asource.Loop = true;
         Asource.Volume = 0f;
         Asource.SpatialBlend = 1f;
-        if (Asource.Clip is not null) Asource.Play();
     }
 
     public override void OnHide()
@@ -36,6 +35,8 @@ public partial class ene_jeep
     void motor(float dt)
     {
         if (Asource is null) return;
+        // A source shown after the jeep stays silent at its start: it starts here.
+        if (!Asource.IsPlaying && Asource.Clip is not null) Asource.Play();
         Asource.Volume = Math.Clamp(Asource.Volume + (alive() ? dt : -2f * dt), 0f, 1f);
         float pace = hub.ARCADE is { } a ? a.defult_subzone_speed : 15.1f;
         Asource.Pitch = Time.TimeScale * Math.Clamp(OBJ!.veloc.X / pace, 0.5f, 2f);

@@ -27,7 +27,6 @@ public class biker_hair : Component
 
     public override void Start()
     {
-        TR = Transform;
         start_euler = TR.LocalEulerAngles;
         start_rot = Rot.Euler(start_euler);
         hair_timer = phases.Next(0, 1000);

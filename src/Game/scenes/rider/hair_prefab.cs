@@ -19,7 +19,9 @@ public static class hair_prefab
         if (r.head is not { } head) return;
         var t = rider_models.part("hair", head, nape, Tail);
         t.LocalEulerAngles = hanging;
-        t.GameObject.AddComponent<biker_hair>().BIKER = r;
+        var h = t.GameObject.AddComponent<biker_hair>();
+        h.TR = t;
+        h.BIKER = r;
     }
 
     // Made along -x from its root, so an unturned tail streams straight back behind a rider riding +x.
