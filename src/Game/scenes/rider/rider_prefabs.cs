@@ -105,6 +105,8 @@ public static class rider_prefabs
         var go = new GameObject("bike_nitro_fx") { Layer = rider_layer };
         var fx = go.AddComponent<bike_nitro_fx>();
         fx.flame = part("flame", go.Transform, new Vector3(-0.62f, 0.35f, -0.18f), Flame);
+        fx.flame.GameObject.SetActive(false);
+        fx.startFX = Assets.Get<soundUnit>(bike_nitro_fx.start_sound) ?? throw new InvalidOperationException($"no sound unit '{bike_nitro_fx.start_sound}'");
         return go;
     }
 
