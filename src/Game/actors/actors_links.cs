@@ -23,8 +23,6 @@ public static class actors_links
     /// <summary>The road's truck is out: its cab is shown.</summary>
     public static bool truck_on_road(G hub) => hub.BLD.truck is { on_road: true };
 
-    public static void broken_bike_bang_bike(G hub, bike b) => hub.PL.BROKEN_BIKE?.bang_bike(b);
-
     public static biker? hero(G hub) => hub.PL.bikerS;
 
     public static bike? hero_bike(G hub) => hub.PL.bikerS?.BIKE;

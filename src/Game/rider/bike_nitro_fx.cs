@@ -44,6 +44,8 @@ public class bike_nitro_fx : Component
         start_sound_step();
         if (hide)
         {
+            // Out already: nothing to fade.
+            if (show_phase <= 0f && flame is { GameObject.ActiveSelf: false }) return;
             show_phase -= dt;
             if (show_phase <= 0f) put_out();
         }
