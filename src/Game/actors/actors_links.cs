@@ -23,13 +23,6 @@ public static class actors_links
     /// <summary>The road's truck is out: its cab is shown.</summary>
     public static bool truck_on_road(G hub) => hub.BLD.truck is { on_road: true };
 
-    /// <summary>Stand-in for the bike wreck: a dead rider's bike ahead of the hero bangs, then only goes, with a line in the log.</summary>
-    public static void broken_bike_bang_bike(G hub, bike b)
-    {
-        if (hub.PL.bikerS is { } hero && b.TR.Position.X > hero.TR.Position.X) hub.EF.bike_bang(b.TR.Position);
-        Log.Info("bike wreck: " + b.GameObject.Name);
-    }
-
     public static biker? hero(G hub) => hub.PL.bikerS;
 
     public static bike? hero_bike(G hub) => hub.PL.bikerS?.BIKE;

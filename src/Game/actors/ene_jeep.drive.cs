@@ -23,6 +23,8 @@ public partial class ene_jeep
         mid_dist = hub.COMBAT is { NPCS.Count: 1 } ? 7.5f : 11f;
         if (Time.FrameCount % 10 == queue) keep_on_road();
         drive();
+        motor(Time.DeltaTime);
+        cry_for_help();
         if (dirt > 0f)
         {
             dirt -= Time.DeltaTime;

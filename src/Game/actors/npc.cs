@@ -38,7 +38,7 @@ public class npc : Component
         hub.PL.npcs.Remove(this);
         if (BIKER?.BIKE is { } b)
         {
-            if (OBJ?.life_prop_ID is { count: <= 0f }) actors_links.broken_bike_bang_bike(hub, b);
+            if (OBJ?.life_prop_ID is { count: <= 0f }) hub.PL.BROKEN_BIKE?.bang_bike(b);
             b.GameObject.SetActive(false);
         }
         OnDisablePlus();

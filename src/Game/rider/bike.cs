@@ -235,7 +235,7 @@ public partial class bike : Component
     {
         if (ishero()) end_hero_aim();
         combo_hit();
-        NITRO?.hide();
+        NITRO?.put_out();
         bike_RB.IsKinematic = false;
         crash_layer_timer = 0.25f;
         GameObject.Layer = crash_layer;

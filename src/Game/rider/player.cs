@@ -26,6 +26,7 @@ public partial class player : Component
     public int extralife_used;
     public bool ignore_bikes_to_owners;
     public biker? bikerS;
+    public broken_bike? BROKEN_BIKE;
     public shield? SHIELD;
     public biker? falling_biker;
     public player_achives_controller PAC = null!;

@@ -37,6 +37,8 @@ public static class cutscene_stage
             Prefabs.Register(f.Name, () => figure(look));
         }
         shop_surprise_stage.Register();
+        Prefabs.Register(cs_items.gun, cs_items.build_gun);
+        Prefabs.Register(cs_items.bike, cs_items.build_bike);
     }
 
     static nui_cutscene_bubble bubble(Transform parent)
@@ -121,13 +123,20 @@ public static class cutscene_stage
         panel(card.Transform, "head_out", new Vector2(6f, 72f), new Vector2(78f, 80f), outline);
         panel(card.Transform, "head", new Vector2(6f, 72f), new Vector2(70f, 72f), f.skin);
         panel(card.Transform, "hair", new Vector2(0f, 102f), new Vector2(76f, 20f), f.hair);
-        panel(card.Transform, "eye", new Vector2(26f, 78f), new Vector2(9f, 12f), outline);
-        panel(card.Transform, "mouth", new Vector2(24f, 54f), new Vector2(18f, 5f), outline);
+        var pose = go.AddComponent<cs_figure_pose>();
+        pose.POSES = cs_figure_poses.get();
+        pose.card = card.Transform;
+        pose.eye = panel(card.Transform, "eye", new Vector2(26f, 78f), new Vector2(9f, 12f), outline);
+        pose.brow = panel(card.Transform, "brow", new Vector2(26f, 90f), new Vector2(16f, 4f), outline);
+        pose.mouth = panel(card.Transform, "mouth", new Vector2(24f, 54f), new Vector2(18f, 5f), outline);
         if (f.hat.A > 0f)
         {
             panel(card.Transform, "hat_brim", new Vector2(4f, 108f), new Vector2(104f, 12f), f.hat);
             panel(card.Transform, "hat_top", new Vector2(4f, 126f), new Vector2(66f, 30f), f.hat);
         }
+        pose.gun = cs_items.revolver(card.Transform, "gun", Vector2.Zero, 1f).Transform;
+        pose.gun.GameObject.SetActive(false);
+        pose.set_face(_faces.standart);
         return go;
     }
 }

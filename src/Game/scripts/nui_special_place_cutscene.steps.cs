@@ -100,12 +100,16 @@ public partial class nui_special_place_cutscene
             case ev_type.change_obj: change_obj(e); break;
             case ev_type.add_obj_left or ev_type.add_obj_right or ev_type.add_obj_top or ev_type.add_obj_bottom: add_obj(e); break;
             case ev_type.obj_switch_side: switch_side(e); break;
+            case ev_type.set_face: set_face(e); break;
             case ev_type.rename_obj: if (find_obj(e.STRING1) is { } r) r.GameObject.Name = e.STRING2; break;
             case ev_type.remove_obj: remove_obj(e.STRING1); break;
+            case ev_type.prepare_show_item: prepare_show_item(e); break;
             case ev_type.obj_scale: if (find_obj(e.STRING1) is { } s) s.Transform.LocalScale = new Vector3(e.TIMER, e.TIMER, e.TIMER); break;
             case ev_type.hide_obj: find_obj(e.STRING1)?.GameObject.SetActive(false); break;
+            case ev_type.manage_gun: pose_of(e.STRING1)?.manage_gun(e.GUN); break;
             case ev_type.shop_request_onstart: hub.SHOP.request_on_start = e.STRING1; break;
             case ev_type.manual_fin_cutscene: exit_cutscene_event(); break;
+            case ev_type.obj_play_aniclip: play_clip(e); break;
             case ev_type.play_sound: hub.AUDIO.play(e.SOUND, Vector3.Zero); break;
             case ev_type.wait_time: hold_timer = e.TIMER; break;
             case ev_type.npc_speak: speak(e); break;
@@ -115,6 +119,47 @@ public partial class nui_special_place_cutscene
             case ev_type.set_front_fader: set_front_fader(e); break;
             case ev_type.add_info_part when e.STRING1 == "racey_camera": hub.NUIcontroller.add_info_part("+" + hub.LOC.find_string("camera"), 2.5f, "green"); break;
             case ev_type.show_message: show_message(e.MESSAGE); break;
+        }
+    }
+
+    cs_figure_pose? pose_of(string name) => find_obj(name)?.GameObject.GetComponent<cs_figure_pose>();
+
+    // A rider brought on stage changes faces by his own switcher; a cut-out by its pose.
+    void set_face(place_cutscene.cs_event e)
+    {
+        if (find_obj(e.NPC?.Name ?? e.STRING1) is not { } o) return;
+        if (o.GameObject.GetComponent<_faces>() is { } faces) faces.set_face(e.MESH);
+        else o.GameObject.GetComponent<cs_figure_pose>()?.set_face(e.MESH);
+    }
+
+    void play_clip(place_cutscene.cs_event e)
+    {
+        if (find_obj(e.NPC?.Name ?? e.STRING1) is not { } o) return;
+        if (o.GameObject.GetComponent<cs_figure_pose>() is { } pose) pose.cross_fade(e.ANICLIP, e.TIMER);
+        else o.GameObject.GetComponent<clip_player>()?.CrossFade(e.ANICLIP, e.TIMER);
+    }
+
+    static readonly Vector3 shown_gun_at = new(-0.1f, 0.3f, 0.5f);
+    const float ShownGunRise = 2.4f;
+
+    // Flat cut-outs are shown by scale and place: a bike grows, a person half-turns, a gun grows and rises into view.
+    void prepare_show_item(place_cutscene.cs_event e)
+    {
+        if (e.BOOL && hub.MESSAGE.get_preset("cutscene_show_item_in_shop") is { } w) hub.MESSAGE.show(w);
+        if (find_obj(e.STRING1) is not { } o || o.GameObject.GetComponent<cs_figure_pose>() is not { } pose) return;
+        switch (pose.item)
+        {
+            case "bike":
+                o.TR.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
+                break;
+            case "gun":
+                o.TR.LocalScale = new Vector3(2.5f, 2.5f, 2.5f);
+                o.POS = shown_gun_at;
+                o.stage_pos = new Vector3(shown_gun_at.X, shown_gun_at.Y - ShownGunRise, shown_gun_at.Z);
+                break;
+            default:
+                o.TR.LocalRotation = Rot.Euler(0f, -16f, 0f);
+                break;
         }
     }
 

@@ -21,6 +21,9 @@ public class place_cutscene : Asset
 
     public enum side_type { left = 0, right = 1, top = 2, bottom = 3 }
 
+    /// <summary>Where a figure's gun goes: shown where it is, in either hand, on the back, or put away.</summary>
+    public enum gun_type { show = 0, right_hend = 1, left_hend = 2, back = 3, hide = 4 }
+
     /// <summary>One step; each kind reads only the fields it needs.</summary>
     public sealed class cs_event
     {
@@ -41,6 +44,10 @@ public class place_cutscene : Asset
         public s_npc? NPC;
         public screen_effects_preset? SCREEN_FX;
         public web_link? WEB;
+        /// <summary>The clip a figure plays, its face, and where its gun goes.</summary>
+        public string ANICLIP = "";
+        public string MESH = "";
+        public gun_type GUN = gun_type.show;
     }
 
     public List<cs_event> EVS = new();

@@ -103,7 +103,7 @@ public class road_hazard_tests : effects_fixture
         var b = go.GetComponent<bike>()!;
         b.TR.Position = hub.PL.bikerS!.TR.Position + new Vector3(ahead, 0f, 0f);
         int before = particles("bang_small");
-        actors_links.broken_bike_bang_bike(hub, b);
+        hub.PL.BROKEN_BIKE!.bang_bike(b);
         Assert.Equal(bangs, particles("bang_small") > before);
     }
 }

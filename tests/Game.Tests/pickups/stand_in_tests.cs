@@ -14,7 +14,6 @@ public class stand_in_tests
     [InlineData(nameof(actors_links.player_CAR_LIGHTS), "player", "CAR_LIGHTS")]
     [InlineData(nameof(actors_links.player_CAR_COINS), "player", "CAR_COINS")]
     [InlineData(nameof(actors_links.s_main_get_cur_airbox_coin_lv), "s_main", "get_cur_airbox_coin_lv")]
-    [InlineData(nameof(actors_links.broken_bike_bang_bike), "broken_bike", null)]
     public void A_stand_in_is_listed_in_the_readme_and_goes_once_what_replaces_it_exists(string stand_in, string type, string? member)
     {
         Assert.NotNull(typeof(actors_links).GetMethod(stand_in));

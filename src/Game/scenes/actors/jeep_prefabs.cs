@@ -40,6 +40,7 @@ public static class jeep_prefabs
         j.COLLIDER.Center = new Vector3(0f, 0.9f, 0f);
         j.COLLIDER.Size = new Vector3(1.8f, 1.3f, 4f);
         j.alarmGO = build_alarm(t);
+        j.Asource = go.AddComponent<AudioSource>();
         go.AddComponent<allert_marker>().OBJ = j.OBJ;
         return go;
     }

@@ -18,6 +18,7 @@ public static class rider_prefabs
         combat_prefabs.Register();
         shield_prefab.Register();
         camera_prefabs.Register();
+        wreck_prefab.Register();
     }
 
     public static GameObject build_bike(string name, string stats, rider_look look)
@@ -80,6 +81,7 @@ public static class rider_prefabs
         part("shin_l", pose.leg_l, new Vector3(0f, -0.42f, 0f), look.shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
         pose.leg_r = part("leg_r", hips, new Vector3(0.02f, 0.02f, -0.1f), look.thigh);
         part("shin_r", pose.leg_r, new Vector3(0f, -0.42f, 0f), look.shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
+        hair_prefab.add(r);
         model_effects_scene.dress_biker(r);
         return go;
     }
@@ -103,6 +105,8 @@ public static class rider_prefabs
         var go = new GameObject("bike_nitro_fx") { Layer = rider_layer };
         var fx = go.AddComponent<bike_nitro_fx>();
         fx.flame = part("flame", go.Transform, new Vector3(-0.62f, 0.35f, -0.18f), Flame);
+        fx.flame.GameObject.SetActive(false);
+        fx.startFX = Assets.Get<soundUnit>(bike_nitro_fx.start_sound) ?? throw new InvalidOperationException($"no sound unit '{bike_nitro_fx.start_sound}'");
         return go;
     }
 

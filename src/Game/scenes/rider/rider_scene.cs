@@ -16,6 +16,7 @@ public static class rider_scene
         build_camera_rig(hub);
         ghost_camera_rig.build(hub);
         build_aim_points(hub.PL);
+        hub.PL.BROKEN_BIKE = Prefabs.Instantiate(broken_bike.template, null, true).GetComponent<broken_bike>();
         hub.PL.finscreen_pool_excl_list.AddRange((Assets.Get<pool_names>("finscreen_pool_excl_list") ?? throw new InvalidOperationException("no pool names 'finscreen_pool_excl_list'")).names);
         foreach (string template in HubTemplates)
             if (hub.get_prefab(template) is null) hub.prefabs.Add(template);
