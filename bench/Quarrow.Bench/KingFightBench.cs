@@ -8,7 +8,8 @@ namespace Quarrow.Bench;
 /// <summary>
 /// The sword boss's fight, headless, on the first roadtrip's road with traffic and coins: the giant runs behind
 /// the hero and loops its close-in, leap and sword strikes, so footfalls, pinned legs and running cracks all
-/// run; measured over 10,000 frames.
+/// run; measured over 10,000 frames. The automatic photos the strikes ask for (a full-screen capture each) and
+/// the haptics stand-in's log lines are switched off: they are the photo mode's and the haptics' costs, not the fight's.
 /// </summary>
 [MemoryDiagnoser]
 public class KingFightBench
@@ -26,6 +27,7 @@ public class KingFightBench
         _game.PressRight();
         EngineLoop.RunFrames(120);
         new GameObject("bench_survivor").AddComponent<survivor>();
+        hub.SETS.enable_VIBRO = false;
         hub.TASK.start_task(fight());
         // Long enough for every strike of the loop to have run and the pools to reach their working sizes.
         EngineLoop.RunFrames(6000);
@@ -64,6 +66,7 @@ public class KingFightBench
             var hub = G.ORVO!;
             if (hub.PL.bikerS is not { BIKE: { } b } hero) return;
             hero.OBJ.set_max_life();
+            if (hub.CAMERA is { } photo) photo.last_shot_priority = int.MaxValue;
             if (!b.is_ridden && hub.NUI.cur_group is "back_to_bike" or "back_to_bike_ads") hub.PL.btn_back_to_bike();
         }
     }

@@ -61,9 +61,12 @@ public partial class ene_king
         if (run_dist == aim_dist) Y += (180f - Y) * Mathq.Clamp01(5f * dt);
         else if (N < 0.15f || N > 0.75f || N is > 0.25f and < 0.65f) Y += (180f - 4f * v.Z - Y) * Mathq.Clamp01(2f * dt);
         TR.Rotation = Rot.Euler(0f, Y, 0f);
-        ANIM.set_speed("run", e < 0f ? 0.5f - 0.05f * e : 0.5f - 0.01f * e);
+        ANIM.set_speed("run", run_speed(e));
         stand_and_move(dt, hp.X);
     }
+
+    /// <summary>The run clip's pace: quicker behind its offset, slower ahead of it.</summary>
+    public static float run_speed(float e) => e < 0f ? 0.5f - 0.05f * e : 0.5f - 0.01f * e;
 
     void pin_foot(int leg)
     {

@@ -59,6 +59,13 @@ public class king_tests : IDisposable
     public void Each_bone_turns_off_the_straight_leg_by_the_angle_that_spans_the_distance(float distance, float degrees) =>
         Assert.Equal(degrees, ene_king.knee_angle(distance), 3);
 
+    [Theory]
+    [InlineData(-16f, 1.3f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(8f, 0.42f)]
+    public void The_run_quickens_behind_its_offset_and_slows_ahead_of_it(float e, float speed) =>
+        Assert.Equal(speed, ene_king.run_speed(e), 4);
+
     [Fact]
     public void The_bent_legs_put_each_foot_on_its_point_and_the_hero_is_held_to_the_cap()
     {
