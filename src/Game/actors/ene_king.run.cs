@@ -20,7 +20,7 @@ public partial class ene_king
         else ran_fit = 0f;
         if (start_movement) return;
         OBJ.veloc -= OBJ.veloc * Mathq.Clamp01(2f * dt);
-        TR.Position += OBJ.veloc * dt;
+        stand_and_move(dt, hero.TR.Position.X);
     }
 
     void run_control(float dt)
