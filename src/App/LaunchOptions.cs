@@ -8,8 +8,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
     public int? Seed { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool ContentReport { get; private set; }
 
-    public const string Usage = "usage: Quarrow [--headless] [--frames N] [--screenshot PATH] [--seed N] [--autoplay]";
+    public const string Usage = "usage: Quarrow [--headless] [--frames N] [--screenshot PATH] [--seed N] [--autoplay] [--content-report]";
 
     /// <summary>Parses the switches; a bad one gives an error text instead.</summary>
     public static LaunchOptions Parse(string[] args, out string? error)
@@ -24,6 +25,7 @@ public sealed class LaunchOptions
                 case "--frames": o.Frames = PositiveInt(args, ref i, ref error); break;
                 case "--seed": o.Seed = Int(args, ref i, ref error); break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--content-report": o.ContentReport = o.Headless = true; break;
                 case "--screenshot":
                     if (i + 1 < args.Length) o.ScreenshotPath = args[++i];
                     else error = "--screenshot needs a path";

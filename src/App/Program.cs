@@ -65,6 +65,16 @@ public static class Program
         return options.ScreenshotProblem();
     }
 
+    // Loads the content as a start would (a broken reference or script stops it there) and prints what it holds.
+    static int ReportContent()
+    {
+        Assets.LoadFolder(Path.Combine(Application.ContentPath, "data"), typeof(G).Assembly);
+        required_assets.check();
+        var report = content_report.gather();
+        foreach (var line in report.lines()) Console.WriteLine(line);
+        return report.problems.Count == 0 ? 0 : 1;
+    }
+
     static void QuitOnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -73,6 +83,7 @@ public static class Program
 
     static int Run(LaunchOptions options)
     {
+        if (options.ContentReport) return ReportContent();
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         EngineLoop.Start(backend);
         // The window shows at once: the content loads behind its first, empty frame.

@@ -19,9 +19,12 @@ public sealed class AnimClipAsset : Asset, IValidate
         if (!(length > 0f)) ctx.Error("", nameof(length), "must be more than 0 seconds");
     }
 
-    AnimClip Build()
+    AnimClip Build() => Build(Name, length, wrap, tracks);
+
+    /// <summary>A run-time clip from keys written as data, for clip files of the game's own asset types too.</summary>
+    public static AnimClip Build(string name, float length, AnimWrap wrap, List<AnimTrackData> tracks)
     {
-        var built = new AnimClip(Name, length, wrap);
+        var built = new AnimClip(name, length, wrap);
         foreach (var track in tracks)
         {
             foreach (var k in track.pos) built.AddPositionKey(track.bone, k[0], Value(k));

@@ -327,6 +327,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
 
     static void SetMaterial(RaylibShaderProgram p, Material m)
     {
+        SetBlend(p, m);
         int slot = 0;
         for (int i = 0; i < p.Properties.Length; i++)
         {
@@ -337,17 +338,24 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
             else if (u.Type != UniformType.Mat4)
                 RaylibShaderProgram.SetVector(loc, m.Resolve(u.Id), u.Type);
         }
-        if (m.IsTransparent)
-        {
-            Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(m.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-        }
-        else
-            Rlgl.DisableColorBlend();
         if (m.DepthWrite) Rlgl.EnableDepthMask();
         else Rlgl.DisableDepthMask();
         RaylibShaderProgram.SetVector(p.EngineLocation("q_additive"), new Vector4(m.Blend == BlendMode.Additive ? 1f : 0f), UniformType.Float);
         p.LastMaterial = m;
+    }
+
+    // A change of blend mode flushes raylib's own batch, which leaves its shader and textures bound:
+    // it comes first, and this program is bound again after it.
+    static void SetBlend(RaylibShaderProgram p, Material m)
+    {
+        if (m.IsTransparent)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(m.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            Rlgl.EnableShader(p.Id);
+        }
+        else
+            Rlgl.DisableColorBlend();
     }
 
     static void BindTexture(int loc, int slot, Texture? tex)

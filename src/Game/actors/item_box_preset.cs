@@ -24,6 +24,8 @@ public class item_box_preset : Asset, IValidate
     public string model = "crate";
     public Color body_color = Color.White;
     public Color icon_color = Color.White;
+    /// <summary>The box raises one of the hero gun's levels, chosen each time it is shown.</summary>
+    public bool gun_upgrade;
 
     public void Validate(ValidationContext ctx)
     {

@@ -40,8 +40,9 @@ public class bike_sound_controller : Component
         engine_pitch = engine_pitch_go = 0.5f;
     }
 
-    /// <summary>2D for the hero's own bike, 3D for everyone else's.</summary>
-    public void check_spatialBlend() => AS.SpatialBlend = BIKE.ishero() ? 0f : 1f;
+    /// <summary>2D for the hero's own bike, 3D for everyone else's and for his while a camera cutscene flies.</summary>
+    public void check_spatialBlend() =>
+        AS.SpatialBlend = BIKE.ishero() && G.ORVO?.PL.camera_mode != s_roadtrip_cutscene.Mode ? 0f : 1f;
 
     public override void Update()
     {

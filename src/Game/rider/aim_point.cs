@@ -281,6 +281,7 @@ public class aim_point : Component
     void reticle_step(biker hero, bike bk)
     {
         var r = BOMB_AIMING;
+        tutorial_stop(hero, r);
         if (Time.TimeScale > 0f)
             r.sc = hub.curves.bomb_scale.Evaluate(Math.Min(Math.Max(start_aim_timer - 0.5f, 0f), 1f) * 2f);
         else r.sc = 1.11f + 0.1f * MathF.Sin(5f * Time.UnscaledElapsed);
@@ -294,6 +295,14 @@ public class aim_point : Component
             case Jump: jump_step(hero, r); break;
         }
         if (r.MR?.Material is { } m) ring_offset(m, -0.03f * Math.Clamp(r.phase, 0f, 1f));
+    }
+
+    // The leap's tutorial holds time still on a full reticle over a target until the player presses; only a
+    // fully ramped aim stops, or the press that resumes could never fire.
+    void tutorial_stop(biker hero, bomb_aiming r)
+    {
+        if (r.sc < 1f || start_aim_timer < 1f || !PL.msg_aim_manual()) return;
+        if (hero.gun_aimed is not null || hub.DBG.new_combat || altfire()) Time.TimeScale = 0f;
     }
 
     void gun_step(biker hero, bomb_aiming r)

@@ -17,6 +17,7 @@ public partial class player : Component
     public float Zoff;
     public int hold_left_btn, hold_right_btn, hold_left_btn_i, hold_right_btn_i;
     public bool reverse_ride_mode;
+    public ghost_main_menu_cam? ghost_main_menu_camS;
     public bool manual_fov;
     public float speed_offset, speed_phase;
     public float airbox_appear_x = 30f;
@@ -273,6 +274,9 @@ public partial class player : Component
     {
         switch (camera_mode)
         {
+            case s_roadtrip_cutscene.Mode:
+                s_roadtrip_cutscene.of_current_step(hub.COMBAT)?.update();
+                break;
             case "start_turn_back":
             case "end_turn_back":
                 turn_back_step();
@@ -280,6 +284,9 @@ public partial class player : Component
             case "game":
                 fire_on_press();
                 game_step();
+                break;
+            case FollowPlain:
+                follow_plain_step();
                 break;
             case "fin_roadtrip":
                 fin_roadtrip_step();
@@ -300,7 +307,7 @@ public partial class player : Component
             turn_back_speed = Math.Max(turn_back_speed - 50f * dt, -70f);
             turn_back_angle += dt * turn_back_speed;
         }
-        hub.camT.LocalEulerAngles = new Vector3(cam.cam_ang_x, turn_back_angle, 0f);
+        hub.camT.LocalEulerAngles = new Vector3(cam.cam_ang_x, turn_back_angle + capture_yaw(), 0f);
     }
 
     void game_step()
@@ -327,8 +334,11 @@ public partial class player : Component
         cam.cam_ang_z_go = Mathq.Lerp(cam.cam_ang_z_go, cam.cam_ang_z, 10f * dt);
         hub.camT.Position = target.Position + new Vector3(speed_offset * 0.85f, 0f, cam.cam_off_z_go);
         cam.cam_ang_x = Mathq.Lerp(cam.cam_ang_x, b is not null ? b.side_ang * 0.25f : 0f, dt);
-        hub.camT.LocalEulerAngles = new Vector3(cam.cam_ang_x, 0f, cam.cam_ang_z_go);
+        hub.camT.LocalEulerAngles = new Vector3(cam.cam_ang_x, capture_yaw(), cam.cam_ang_z_go);
     }
+
+    // A leap onto an enemy bike swings the view round with it.
+    float capture_yaw() => 0.25f * (bikerS?.try2capture_speed ?? 0f);
 
     // The camera rises with the bike's climbs and sinks back, smoothed on real time.
     void height_follow()

@@ -26,7 +26,7 @@ public partial class player
         if (!manual_fov) cam.this_cam.FieldOfView = standart_game_fov + game_nitro_fov_add * speed_offset;
         float u = hub.curves.blend.Evaluate(fin_roadtrip_phase);
         var angles = hub.camT.LocalEulerAngles;
-        hub.camT.LocalEulerAngles = new Vector3(angles.X, u * -27.5f * fin.side, angles.Z);
+        hub.camT.LocalEulerAngles = new Vector3(angles.X, capture_yaw() + u * -27.5f * fin.side, angles.Z);
         var target = b is { is_ridden: true } ? b.TR : bikerS.TR;
         var to = hub.line_pos(target.Position.X + 0.45f) + new Vector3(0.55f, -0.6f, fin.side);
         float k = Mathq.Clamp01(u);

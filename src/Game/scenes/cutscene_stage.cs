@@ -36,6 +36,7 @@ public static class cutscene_stage
             var look = f;
             Prefabs.Register(f.Name, () => figure(look));
         }
+        shop_surprise_stage.Register();
     }
 
     static nui_cutscene_bubble bubble(Transform parent)

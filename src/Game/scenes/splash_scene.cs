@@ -56,17 +56,12 @@ public static class splash_scene
         s.ID.Add(key);
     }
 
-    // A dusk road under the title, drawn from flat shapes.
+    // The painted dusk road fills the screen; the title stands in the clear sky above the sun, with a shadow.
     static void build_picture(Transform canvas)
     {
-        var picture = ui_build.fill(canvas, "picture");
-        ui_build.image(picture, new Color(0.93f, 0.55f, 0.3f));
-        ui_build.image(ui_build.node(picture.Transform, "sun", new Vector2(150, 40), new Vector2(110, 110)), new Color(1f, 0.85f, 0.45f));
-        ui_build.image(ui_build.node(picture.Transform, "hills", new Vector2(0, -60), new Vector2(800, 110)), new Color(0.36f, 0.3f, 0.35f));
-        ui_build.image(ui_build.node(picture.Transform, "ground", new Vector2(0, -170), new Vector2(800, 110)), new Color(0.25f, 0.33f, 0.2f));
-        ui_build.image(ui_build.node(picture.Transform, "road", new Vector2(0, -170), new Vector2(800, 46)), new Color(0.2f, 0.2f, 0.22f));
-        for (int i = 0; i < 6; i++)
-            ui_build.image(ui_build.node(picture.Transform, "line", new Vector2(-330 + i * 132, -170), new Vector2(60, 5)), new Color(0.95f, 0.9f, 0.7f));
-        ui_build.text(ui_build.node(picture.Transform, "title", new Vector2(0, 120), new Vector2(600, 90)), "QUARROW", 64, Color.White);
+        var picture = ui_build.image(ui_build.fill(canvas, "picture"), Color.White);
+        picture.Sprite = Sprite.Whole(splash_picture.make(), "splash_picture");
+        ui_build.text(ui_build.node(picture.Transform, "title_shadow", new Vector2(4, 146), new Vector2(640, 100)), "QUARROW", 72, new Color(0.1f, 0.05f, 0.15f, 0.6f));
+        ui_build.text(ui_build.node(picture.Transform, "title", new Vector2(0, 150), new Vector2(640, 100)), "QUARROW", 72, new Color(1f, 0.96f, 0.88f));
     }
 }

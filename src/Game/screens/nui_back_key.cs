@@ -2,7 +2,7 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// What the back key (Escape) does, asked once per press by the hero manager's step: pauses a ride,
-/// closes the dialog, goes back a screen or asks to quit. The ad panel swallows it.
+/// closes the dialog, leaves the shop, goes back a screen or asks to quit. The ad panel swallows it.
 /// </summary>
 public static class nui_back_key
 {
@@ -19,6 +19,11 @@ public static class nui_back_key
         {
             nui.remove_group("confirm_dialog");
             hub.AUDIO.click();
+            return;
+        }
+        if (nui.cur_group == "shop" && !nui.is_shown("subshop_item_inspector"))
+        {
+            hub.SHOP.press_exit_shop();
             return;
         }
         if (nui.cur_group_S is not { } g) return;

@@ -76,6 +76,7 @@ public partial class special_place_slider : Component
     {
         foreach (var e in story.messages)
             if (!e.event_finished && (e.is_daily() is null || story.is_daily_enable())) add_btn(e);
+        add_reward_buttons(story);
         var cur = story.get_cur_event();
         if (hub.GSTATE.get_stat_count("heroism") >= story.get_race_heroism_wall())
         {
@@ -131,7 +132,7 @@ public partial class special_place_slider : Component
         ev.new_finished = true;
         B.newGO.SetActive(false);
         TorvellPrefs.SetInt("new_finished_" + ev.Name, ev.is_side()?.side_ID ?? -1);
-        tap2play_GO.SetActive(ev.roadtrips.Count > 0);
+        tap2play_GO.SetActive(ev.cutscene is not null || ev.roadtrips.Count > 0);
         if (ReferenceEquals(B, cur_btn)) return;
         hub.AUDIO.play("ui_shop_select");
         cur_btn = B;

@@ -40,7 +40,7 @@ public class CA_add_item : combat_action_world
 
     static bool condition(string s) => s switch
     {
-        "if_gun_need" => combat_links.hero_gun_level(hub) < 15,
+        "if_gun_need" => hub.PL.get_gun_lvl() < 15,
         "if_no_bomb" => (hub.PL.bikerS?.PROPS.GET_ID("bombs")?.count ?? 0f) < 1f,
         _ => true,
     };

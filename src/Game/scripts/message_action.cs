@@ -34,5 +34,7 @@ public abstract class message_action : Asset
         Assets.Register(new MA_car_help_asking());
         Assets.Register(new MA_shop_buy_item());
         Assets.Register(new MA_start_subshop());
+        Assets.Register(new MA_mnl_camera());
+        Assets.Register(new MA_ep1fin_kiwi());
     }
 }

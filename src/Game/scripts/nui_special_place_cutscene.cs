@@ -39,6 +39,8 @@ public partial class nui_special_place_cutscene : Component
     public float exit_timer;
     public string next_nui_group = "";
     public float shake_cam;
+    /// <summary>Steps wait while the ghost camera blurs the view behind the stage in.</summary>
+    public bool wait_ghost_camera;
     public float linear_spacing = 0.4f;
     /// <summary>The bottle shooter's best score, held coded.</summary>
     public float bs_best_score = G.code(0f);
@@ -172,6 +174,8 @@ public partial class nui_special_place_cutscene : Component
         linear_spacing = 0.4f;
         // The daily's stage is the live 3D view: no paper over it.
         backgroundMR.GameObject.SetActive(!daily && (CUTSCENE?.blur_background ?? true));
+        wait_ghost_camera = false;
+        if (backgroundMR.GameObject.ActiveSelf) hub.PL.ghost_main_menu_camS?.set_cutscene(true);
         hided_btns.SetActive(false);
         chose_btn_root.SetActive(false);
         var cur = hub.STORY.get_cur_event();
@@ -189,6 +193,7 @@ public partial class nui_special_place_cutscene : Component
     public override void Update()
     {
         if (update_daily()) return;
+        if (wait_ghost_camera || hub.PL.ghost_main_menu_camS is { leaving: true }) return;
         row_layout();
         if (exit_timer > 0f)
         {
@@ -249,7 +254,9 @@ public partial class nui_special_place_cutscene : Component
         if (check_cutscenes(next_nui_group)) return;
         exit_timer = 0f;
         hub.SETS.update_LIGHT_shadows();
-        hub.NUI.next_group();
+        // The ghost camera shows the next screen once the view behind has come back into focus.
+        if (backgroundMR.GameObject.ActiveSelf && hub.PL.ghost_main_menu_camS is { } ghost) ghost.set_cutscene(false);
+        else hub.NUI.next_group();
     }
 
     void shake_stage()

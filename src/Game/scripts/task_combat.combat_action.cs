@@ -29,5 +29,6 @@ public partial class task_combat
         public coinprice? COINPRICE;
         public string CLIP = "";
         public screen_effects_preset? SCREENFX;
+        public s_roadtrip_cutscene? CUTSCENE;
     }
 }

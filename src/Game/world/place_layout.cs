@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrow.Engine;
 
 namespace Quarrow.Game;
@@ -20,6 +21,12 @@ public partial class place_layout : Asset, IValidate
     public Curve cam_curve = new();
     /// <summary>Where the roadside board stands that is cleared away as the hero pulls in; none without it.</summary>
     public _pose? hide_go;
+    /// <summary>Where the airport's hangar keeps its plane; none for other places.</summary>
+    public _pose? plane;
+    /// <summary>Blinking lamps of the place, each at its own point.</summary>
+    public List<Vector3> lamps = new();
+    /// <summary>Wheeling coloured spotlights hung at these points.</summary>
+    public List<Vector3> spots = new();
 
     public void Validate(ValidationContext ctx)
     {

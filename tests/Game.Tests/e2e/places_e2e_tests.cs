@@ -29,9 +29,94 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal("Motel", hub.NUIplace.sign_TXT.Value);
         Assert.DoesNotContain(s_main.Motel, names());
 
-        pick("s_event_place_tavern");
-        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "s_event_place_tavern" && hub.NUI.cur_group == "game", Deadline),
-            "the ride to the tavern starts");
+        ride_to("s_event_place_tavern");
+
+        var tavern = arrival_at("place_tavern");
+        Assert.NotSame(motel.PLACE, tavern.PLACE);
+        Assert.IsType<place_taverna>(tavern.PLACE);
+        Assert.Equal("Tavern", hub.NUIplace.sign_TXT.Value);
+        spots_wheel(tavern.PLACE!);
+        var here = names();
+        Assert.Contains(s_main.Motel, here);
+        Assert.DoesNotContain("s_event_place_tavern", here);
+
+        pick(s_main.Motel);
+        arrival_at("place_motel");
+    }
+
+    [Fact]
+    public void From_the_motel_the_hero_rides_to_the_airport_whose_hangar_holds_the_plane_and_its_menu_leads_on_to_the_tavern()
+    {
+        at_the_motel();
+        arrival_at("place_motel");
+        Assert.Contains("s_event_place_airport", names());
+
+        ride_to("s_event_place_airport");
+        var airport = Assert.IsType<place_airport>(arrival_at("place_airport").PLACE);
+        Assert.Equal("Airport", hub.NUIplace.sign_TXT.Value);
+        Assert.True(hub.STORY.get_cur_visible_plane_in_angar(), "the story's event keeps a plane in the hangar");
+        Assert.True(airport.plane!.ActiveInHierarchy, "the plane stands in the hangar");
+        Assert.False(airport.hide_go!.ActiveSelf, "the roadside board was cleared as the hero pulled in");
+        lamps_blink(airport);
+        var here = names();
+        Assert.Contains(s_main.Motel, here);
+        Assert.Contains("s_event_place_tavern", here);
+        Assert.DoesNotContain("s_event_place_airport", here);
+
+        ride_to("s_event_place_tavern");
+        arrival_at("place_tavern");
+    }
+
+    // Dusk on the airfield: its lamps come and go, each in its own time, over a second of play.
+    void lamps_blink(place airport)
+    {
+        Assert.Equal("atm_country_dusk", hub.THEME.ATM!.Name);
+        var found = new List<cutscene_lights>();
+        airport.GameObject.GetComponentsInChildren(found);
+        var lamps = found.ToArray();
+        Assert.True(lamps.Length >= 20, $"the airfield's lamps: {lamps.Length}");
+        var lit = new float[lamps.Length];
+        var dark = new float[lamps.Length];
+        Array.Fill(dark, 1f);
+        for (int f = 0; f < 60; f++)
+        {
+            EngineLoop.RunFrames(1);
+            for (int i = 0; i < lamps.Length; i++)
+            {
+                float a = lamps[i].MR!.Material!.GetColor("_TintColor").A;
+                lit[i] = MathF.Max(lit[i], a);
+                dark[i] = MathF.Min(dark[i], a);
+            }
+        }
+        output.WriteLine($"lamps lit {string.Join(" ", lit.Select(a => a.ToString("0.00")))} dark {string.Join(" ", dark.Select(a => a.ToString("0.00")))}");
+        Assert.All(lit, a => Assert.True(a > 0.9f, "every lamp comes full on"));
+        Assert.All(dark, a => Assert.Equal(0f, a));
+    }
+
+    // The tavern's spotlights wheel round and run through the colours, faint as they hang only so high.
+    void spots_wheel(place tavern)
+    {
+        var spots = new List<cup_spot>();
+        tavern.GameObject.GetComponentsInChildren(spots);
+        Assert.Equal(2, spots.Count);
+        var spot = spots[0];
+        EngineLoop.RunFrames(1);
+        var turn = spot.SPOT.LocalRotation;
+        var tint = spot.SPOT_MR!.Material!.GetColor("_TintColor");
+        EngineLoop.RunFrames(60);
+        var tint_after = spot.SPOT_MR.Material!.GetColor("_TintColor");
+        output.WriteLine($"spot tint {tint} -> {tint_after}");
+        Assert.True(MathF.Abs(Quaternion.Dot(turn, spot.SPOT.LocalRotation)) < 0.99999f, "the beam wheeled round");
+        Assert.True(MathF.Abs(tint.R - tint_after.R) + MathF.Abs(tint.G - tint_after.G) + MathF.Abs(tint.B - tint_after.B) > 0.2f, "its colour ran on");
+        Assert.Equal(0.25f, tint_after.A, 0.001f);
+    }
+
+    // Picks the place on the menu, sets off with the first press and rides until the place's fader falls.
+    void ride_to(string place_event)
+    {
+        pick(place_event);
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == place_event && hub.NUI.cur_group == "game", Deadline),
+            $"the ride to {place_event} starts");
         var bike = hub.PL.bikerS!.BIKE!;
         driver.tap(Key.Right);
         Assert.True(bike.start_ride, "the first press sets off");
@@ -41,25 +126,15 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
         {
             driver.steer(hub);
             ride.frame();
+            road_yaw = hub.camS.background_lerp2;
             return hub.PL.FADER.GameObject.ActiveSelf && ride.place is not null;
-        }, RideDeadline), $"the tavern comes up by the road and the fader falls: {ride}");
+        }, RideDeadline), $"the place comes up by the road and the fader falls: {ride}");
         output.WriteLine(ride.ToString());
         driver.release();
-        Assert.True(ride.seen, "the tavern was on screen ahead of the hero");
+        Assert.True(ride.seen, "the place was on screen ahead of the hero");
         Assert.True(ride.braked, "the hero was braked toward a crawl as he neared it");
         Assert.Equal("", hub.NUI.cur_group);
         Assert.False(bike.start_ride);
-
-        var tavern = arrival_at("place_tavern");
-        Assert.NotSame(motel.PLACE, tavern.PLACE);
-        Assert.IsType<place_taverna>(tavern.PLACE);
-        Assert.Equal("Tavern", hub.NUIplace.sign_TXT.Value);
-        var here = names();
-        Assert.Contains(s_main.Motel, here);
-        Assert.DoesNotContain("s_event_place_tavern", here);
-
-        pick(s_main.Motel);
-        arrival_at("place_motel");
     }
 
     // The place event starts and the arrival plays: the camera walks from its first waypoint toward its last,
@@ -88,8 +163,24 @@ public class places_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(Vector3.Distance(bike.TR.Position, p.hero_to.Position) < 0.05f, "the bike stands at its parking spot");
         Assert.Equal(p.fov_to, hub.camS.this_cam.FieldOfView, 0.01f);
         Assert.True(list.btns.Count > 0);
+        backdrop_turned_for_the_place();
         return task;
     }
+
+    // At the place the sky's hills stand where the road's look puts them, whatever way the road was bending.
+    void backdrop_turned_for_the_place()
+    {
+        float correct = hub.THEME.cur_theme!.place_background_correct;
+        Assert.NotEqual(0f, correct);
+        Assert.Equal(correct, hub.camS.background_lerp2);
+        Assert.Equal(correct, hub.camS.background_lerp1);
+        var want = Quaternion.CreateFromAxisAngle(Vector3.UnitY, correct * MathF.PI / 180f);
+        Assert.True(MathF.Abs(Quaternion.Dot(want, hub.camS.backgroundT!.LocalRotation)) > 0.9999f, "the backdrop is turned to the place's angle");
+        if (road_yaw is { } y) Assert.True(MathF.Abs(correct - y) > 5f, $"the backdrop turned from the road's {y:0.0} to the place's {correct:0.0}");
+        road_yaw = null;
+    }
+
+    float? road_yaw;
 
     List<string> names() => list.btns.Select(b => b.EVENT!.Name).ToList();
 

@@ -195,9 +195,19 @@ public class revive_e2e_tests(ITestOutputHelper output) : IDisposable
                     z = go.Transform.Position.Z;
                 }
             }
-        // With no car on the road ahead the tutorial's fight is on: he fights it through to the next traffic.
-        if (best == float.MaxValue) input.fight(hub);
+        // With no car on the road ahead the tutorial's fight is on: once the ride has paid for a revive he rides
+        // into the riders' bombs, and fights the rest through to the next traffic.
+        if (best == float.MaxValue && gold >= hub.COINPRICES.get_coinprice("extralife_cost")!.get_value() && bomb_ahead(x) is { } bz)
+            input.steer_to(hub, bz);
+        else if (best == float.MaxValue) input.fight(hub);
         else input.steer_to(hub, z);
+    }
+
+    float? bomb_ahead(float x)
+    {
+        foreach (var b in hub.PL.bombs)
+            if (b.GameObject.ActiveInHierarchy && b.Transform.Position.X > x) return b.Transform.Position.Z;
+        return null;
     }
 
     nui_back_to_bike_ads offer_screen()

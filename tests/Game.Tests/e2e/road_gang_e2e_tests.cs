@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrow.Engine;
 using Xunit.Abstractions;
 
@@ -32,24 +33,71 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
         next();
 
         var exchange = new exchange_watch(hub);
-        ride_to_end_screen("rt_gang_road_02", exchange.frame);
+        var riders_cut = new cutscene_watch(hub, "rc_gang_riders", "cut_gang_front");
+        ride_to_end_screen("rt_gang_road_02", () => { exchange.frame(); riders_cut.frame(); skip_when_offered(); });
         note(exchange.ToString());
+        riders_cut.assert_played();
+        Assert.True(skip_offered, "a touch late in the cutscene offers the skip button");
+        Assert.True(skipped_at is > 2.5f and < 5f, $"the skip button ends the cutscene early: at {skipped_at}");
         Assert.True(exchange.gun_shot, "the hero shoots in the slow motion");
         Assert.True(exchange.bomb_thrown, "the rider behind throws a bomb");
         Assert.True(exchange.front && exchange.back, "one rider rides ahead, one behind");
         next();
 
         var leap = new leap_watch(hub);
-        ride_to_end_screen("rt_gang_road_03", leap.frame);
+        var capture_cut = new cutscene_watch(hub, "rc_gang_capture", "cut_gang_capture");
+        ride_to_end_screen("rt_gang_road_03", () => { leap.frame(); capture_cut.frame(); });
         note(leap.ToString());
+        capture_cut.assert_played();
         Assert.True(leap.laid, "the combat lays the leap marker");
         Assert.True(leap.hinted, "the leap hint shows");
+        Assert.True(leap.stopped, "time stands still on the full reticle while the leap hint shows");
         Assert.True(leap.leapt, "a press in the slow motion starts the leap");
         Assert.True(leap.captured, "the hero lands on the enemy bike and rides it");
         Assert.True(leap.thrown_off, "the enemy falls off his bike");
         Assert.True(leap.won, "the capture wins the combat");
         Assert.True(gang.event_finished);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    /// <summary>A camera cutscene of the fight as the player sees it: the camera flies off the hero to the
+    /// gang, a caption shows, the screens hide, and the ride's camera and screen come back at its end.</summary>
+    sealed class cutscene_watch(G hub, string name, string caption)
+    {
+        bool flew, near_enemy, captioned, hud_hidden, back_to_game, cutscene_seen;
+        float min_enemy_dist = float.MaxValue;
+
+        public void frame()
+        {
+            var step = s_roadtrip_cutscene.of_current_step(hub.COMBAT);
+            bool playing = step?.Name == name && hub.PL.camera_mode == s_roadtrip_cutscene.Mode;
+            if (playing)
+            {
+                cutscene_seen = true;
+                var camera = hub.camS.camt.Position;
+                flew |= Vector3.Distance(camera, hub.PL.bikerS!.TR.Position) > 3f;
+                if (s_roadtrip_cutscene.getTR("r1") is { } r1)
+                {
+                    min_enemy_dist = Math.Min(min_enemy_dist, Vector3.Distance(camera, r1.Position));
+                    var to = Vector3.Normalize(r1.Position - camera);
+                    near_enemy |= min_enemy_dist < 5f && Vector3.Dot(hub.camS.camt.Forward, to) > 0.8f;
+                }
+                captioned |= hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.current?.Name == caption;
+                hud_hidden |= hub.NUI.cur_group == "";
+            }
+            else if (cutscene_seen && step?.Name != name)
+                back_to_game |= hub.PL.camera_mode == "game" && hub.NUI.cur_group == "game"
+                                && hub.PL.bikerS!.BIKE is { autopilot: false };
+        }
+
+        public void assert_played()
+        {
+            Assert.True(cutscene_seen, $"{name}: the fight plays its camera cutscene");
+            Assert.True(flew && near_enemy, $"{name}: the camera flies off the hero and looks at the gang (closest {min_enemy_dist:0.0})");
+            Assert.True(captioned, $"{name}: its caption shows");
+            Assert.True(hud_hidden, $"{name}: the screens hide while it plays");
+            Assert.True(back_to_game, $"{name}: the ride's camera, screen and steering come back");
+        }
     }
 
     /// <summary>The gun and bomb exchange of the second roadtrip.</summary>
@@ -77,7 +125,7 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
     /// <summary>What the player sees of the capture combat.</summary>
     sealed class leap_watch(G hub)
     {
-        public bool laid, hinted, leapt, captured, thrown_off, won;
+        public bool laid, hinted, stopped, leapt, captured, thrown_off, won;
         task_combat? combat;
         bike? own;
 
@@ -93,6 +141,8 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
             }
             laid |= hub.PL.jump_aim_point!.GameObject.ActiveSelf;
             hinted |= hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.current?.Name == "mnl_aim_jump";
+            stopped |= Time.TimeScale == 0f && hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.current?.Name == "mnl_aim_point_trigged"
+                        && hero.aimpoint is { group_name: aim_point.Jump };
             leapt |= hero.try2capture is not null && Time.TimeScale < 0.5f;
             if (hero.BIKE is { is_ridden: true } b && b != own && b.OWNER is { } enemy && enemy != hero)
             {
@@ -102,7 +152,7 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
         }
 
         public override string ToString() =>
-            $"leap: laid {laid} hint {hinted} leapt {leapt} captured {captured} thrown {thrown_off} won {won}";
+            $"leap: laid {laid} hint {hinted} stop {stopped} leapt {leapt} captured {captured} thrown {thrown_off} won {won}";
     }
 
     // A profile whose tutorial is ridden: the game opens at the motel.
@@ -147,6 +197,28 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
     }
 
     int tap_frames;
+    bool touched, skip_offered;
+    float? skipped_at;
+
+    // A player who has seen enough of the gang touches the screen, and presses the skip button it offers.
+    void skip_when_offered()
+    {
+        if (s_roadtrip_cutscene.of_current_step(hub.COMBAT) is not { finished: false } cut || hub.PL.camera_mode != s_roadtrip_cutscene.Mode) return;
+        var skip = G.ORVO!.Transform.Parent!.Find("CANVAS/screens/skip_cutscene")!.GameObject;
+        if (skip.ActiveSelf && e2e_driver.screen_point_of(skip) is not null)
+        {
+            skip_offered = true;
+            float at = cut.timer;
+            driver.click(skip);
+            if (cut.finished) skipped_at = at;
+            return;
+        }
+        if (touched || cut.timer < 3f) return;
+        touched = true;
+        game.Backend.SetMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f), true);
+        EngineLoop.RunFrames(1);
+        game.Backend.SetMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f), false);
+    }
 
     // The leap's hint swallows the first taps; a player reading it taps again, one clear tap at a time, until
     // the leap goes (a tap held over the hint's frames never counts as new).

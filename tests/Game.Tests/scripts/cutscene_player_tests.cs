@@ -49,6 +49,7 @@ public class cutscene_player_tests : IDisposable
     public void A_wait_of_one_second_holds_on_capped_frame_time_and_a_paused_game_never_finishes_leaving()
     {
         show(script(ev(ev_type.wait_time, timer: 1f), ev(ev_type.exit)));
+        Assert.True(EngineLoop.RunUntil(() => !player.wait_ghost_camera, 30), "the view behind blurs in first");
         game.Frames(2);
         Assert.Equal(1, player.step);
         game.Backend.FrameSeconds = 0.1f;

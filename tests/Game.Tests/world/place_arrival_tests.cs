@@ -154,4 +154,25 @@ public class place_arrival_tests : IDisposable
         game.Frames(1);
         game.Backend.SetMouse(new Vector2(20f, 20f), false);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_airport_shows_its_plane_exactly_when_the_story_event_keeps_one(bool kept)
+    {
+        hub.STORY.story_events[0].event_finished = true;
+        var ev = hub.STORY.get_last_cur_event()!;
+        bool was = ev.visible_plane_in_angar;
+        ev.visible_plane_in_angar = kept;
+        try
+        {
+            var p = Assert.IsType<place_airport>(enter("t_place_airport"));
+            Assert.Equal(kept, p.plane!.ActiveSelf);
+            Assert.True(p.hide_go!.ActiveSelf, "the board stands until the arrival starts");
+        }
+        finally
+        {
+            ev.visible_plane_in_angar = was;
+        }
+    }
 }

@@ -20,6 +20,7 @@ public static class actors_prefabs
         Prefabs.Register("cargo", build_cargo);
         jeep_prefabs.Register();
         king_prefabs.Register();
+        plane_prefab.Register();
     }
 
     static Material material => world_prefabs.world_material;
@@ -45,6 +46,7 @@ public static class actors_prefabs
         box.GO = go;
         box.TR = go.Transform;
         preset.apply(box);
+        if (preset.gun_upgrade) go.AddComponent<gun_item_box>().iBOX = box;
         add_look(go, Box(preset.model, preset.body_color, preset.icon_color));
         return go;
     }

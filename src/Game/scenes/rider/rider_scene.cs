@@ -14,6 +14,7 @@ public static class rider_scene
         hub.PL.aim_target = new GameObject("aim_target", pl.Transform).Transform;
         hub.HERCON = new GameObject("hero_control").AddComponent<hero_control>();
         build_camera_rig(hub);
+        ghost_camera_rig.build(hub);
         build_aim_points(hub.PL);
         hub.PL.finscreen_pool_excl_list.AddRange((Assets.Get<pool_names>("finscreen_pool_excl_list") ?? throw new InvalidOperationException("no pool names 'finscreen_pool_excl_list'")).names);
         foreach (string template in HubTemplates)

@@ -9,9 +9,9 @@ namespace Quarrow.Game;
 /// </summary>
 public static class place_prefabs
 {
-    public const string motel = "place_motel", tavern = "place_tavern";
+    public const string motel = "place_motel", tavern = "place_tavern", airport = "place_airport";
 
-    static Mesh? motel_mesh, tavern_mesh, motel_ground, tavern_ground, board_mesh, ground_coll;
+    static Mesh? motel_mesh, tavern_mesh, motel_ground, tavern_ground, airport_mesh, airport_ground, plane_mesh, board_mesh, ground_coll;
 
     public static void Register()
     {
@@ -19,6 +19,20 @@ public static class place_prefabs
             motel_ground ??= place_models.ground("motel_ground", road_strip.country, 1f, 27f)));
         Prefabs.Register(tavern, () => build<place_taverna>(tavern, tavern_mesh ??= place_models.tavern(),
             tavern_ground ??= place_models.ground("tavern_ground", road_strip.desert)));
+        Prefabs.Register(airport, () => with_plane(build<place_airport>(airport, airport_mesh ??= airport_models.airport(),
+            airport_ground ??= place_models.ground("airport_ground", road_strip.country))));
+    }
+
+    // The hangar's plane stands at its layout's pose; it is shown or not as the place comes up.
+    static GameObject with_plane(GameObject go)
+    {
+        var layout = Assets.Get<place_layout>(airport + "_layout")!;
+        if (layout.plane is not { } pose) return go;
+        var plane = point(go, "plane", pose).GameObject;
+        plane.AddComponent<MeshFilter>().Mesh = plane_mesh ??= airport_models.plane();
+        plane.AddComponent<MeshRenderer>().SharedMaterial = world_prefabs.world_material;
+        go.GetComponent<place_airport>()!.plane = plane;
+        return go;
     }
 
     static GameObject build<T>(string name, Mesh building, Mesh ground) where T : place, new()
@@ -48,6 +62,7 @@ public static class place_prefabs
         p.speed = layout.speed;
         p.cam_curve = layout.cam_curve;
         if (layout.hide_go is { } board) p.hide_go = roadside_board(go, board);
+        place_lights.hang(go, layout);
         return go;
     }
 
