@@ -19,6 +19,7 @@ public static class actors_prefabs
         Prefabs.Register("car_coins", build_car_coins);
         Prefabs.Register("cargo", build_cargo);
         jeep_prefabs.Register();
+        king_prefabs.Register();
         plane_prefab.Register();
     }
 

@@ -1,0 +1,62 @@
+using Quarrow.Engine;
+using Xunit.Abstractions;
+
+namespace Quarrow.Game.Tests.e2e;
+
+/// <summary>
+/// A player who has ridden the gang's road finds the giant's road offered at the motel, picks it with the
+/// arrows and a click, and rides its boss fight by keys to the end screen of a won roadtrip.
+/// </summary>
+public class king_road_e2e_tests(ITestOutputHelper output) : IDisposable
+{
+    const string Event = "se02_king_road";
+    readonly GameFixture game = new(build: false, seed: 31);
+    e2e_driver? _driver;
+    e2e_driver driver => _driver ??= new(game.Backend);
+    G hub => game.Hub;
+    special_place_slider list => hub.SPSLIDER;
+
+    public void Dispose() => game.Dispose();
+
+    void note(string s) => output.WriteLine($"[{Time.FrameCount}] {s}");
+
+    [Fact]
+    public void After_the_gang_s_road_the_giant_s_road_is_picked_and_its_boss_fight_ridden_to_a_win()
+    {
+        motel_profile.start(game, () => TorvellPrefs.SetInt("se01_road_gang_event_fin", 1));
+        var names = list.btns.Select(b => b.EVENT!.Name).ToList();
+        note("menu: " + string.Join(", ", names));
+        Assert.Contains(Event, names);
+        Assert.DoesNotContain("se01_road_gang", names);
+        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != Event; i++) driver.tap(Key.Up);
+        Assert.Equal(Event, list.cur_btn!.EVENT!.Name);
+        Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");
+        Assert.Contains("The giant with the sword", list.descript.Value);
+        driver.click(list.tap2play_GO);
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == Event && hub.NUI.cur_group == "game", 60 * 5), "the event starts: " + hub.NUI.cur_group);
+        Assert.Equal("rt_king_road_01", hub.EVENT.get_cur_roadtrip()!.Name);
+
+        var watch = new king_watch(hub, note);
+        task? last = null;
+        bool reached = EngineLoop.RunUntil(() =>
+        {
+            if (hub.TASK.active_task is { } t && t != last) note($"task {t.Name}");
+            last = hub.TASK.active_task;
+            watch.frame();
+            dodge_player.frame(hub, driver);
+            return hub.NUI.cur_group == "fin_roadtrip";
+        }, 60 * 60 * 6);
+        note(watch.ToString());
+        Assert.True(reached, $"the end screen: group {hub.NUI.cur_group} task {hub.TASK.active_task?.Name} {watch}");
+        Assert.True(watch.came && watch.ran_behind && watch.close && watch.stomped, "the giant runs up behind and stomps close: " + watch);
+        Assert.True(watch.jumped && watch.swung && watch.cracked, "it leaps and cracks the road: " + watch);
+        Assert.True(watch.capped, "the hero never rides faster than the cap: " + watch);
+        Assert.True(watch.fell_on_head && watch.rode_on, "the bike drops on its head and rides on: " + watch);
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            driver.steer(hub);
+            return hub.FINRT.next_btn.ActiveSelf;
+        }, 60 * 10), "the screen finishes counting");
+        Assert.True(hub.EVENT.current!.event_finished, "the giant's road is ridden");
+    }
+}
