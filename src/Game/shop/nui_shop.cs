@@ -17,7 +17,7 @@ public partial class nui_shop : Component
     public GameObject? pregold_item_BTN;
     public Text? bike_quotesbox;
     public Transform? navi_selector;
-    public Material unavailable_mat = new(Shader.Standard) { Name = "mat_unavailable" };
+    public Material unavailable_mat = new(Shader.Find("shop_locked")) { Name = "mat_unavailable" };
     public _subshop? cur_subshop;
     public bool preracing_mode;
     public item? pregold_item;
@@ -186,7 +186,7 @@ public partial class nui_shop : Component
             if (s.name != name) continue;
             h.NUI.add_group(s.name);
             set_tab(s, false);
-            unavailable_mat.Color = dim(s.COLOR);
+            unavailable_mat.SetColor("_TintColor", s.COLOR);
             s.updateEV.Invoke();
             cur_subshop = s;
             break;
@@ -480,6 +480,4 @@ public partial class nui_shop : Component
     {
         if (s.BTN_TR?.GameObject.GetComponent<Button>() is { } b) b.Interactable = interactable;
     }
-
-    static Color dim(Color c) => new(0.25f + c.R * 0.35f, 0.25f + c.G * 0.35f, 0.25f + c.B * 0.35f, 1f);
 }

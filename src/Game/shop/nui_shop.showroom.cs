@@ -26,6 +26,15 @@ public partial class nui_shop
     // The rider's origin is his hips, made to sit on a bike: standing, they are this high above the road.
     const float StandHeight = 0.85f;
 
+    public const string UnavailableOffset = "_unavailable_offset";
+
+    /// <summary>Where the locked look's stripes stand at a moment: they march backwards, one period every 6.7 s.</summary>
+    public static float unavailable_offset(float time)
+    {
+        float x = time * -0.15f;
+        return Mathq.Clamp01(x - MathF.Floor(x));
+    }
+
     static readonly Vector3 bike_rest = new(0f, -50f, 0f), biker_rest = new(0f, -65f, 0f);
 
     public void reload_shop_biker(string template)
@@ -67,6 +76,7 @@ public partial class nui_shop
     public override void Update()
     {
         if (shop_bike is null && shop_biker is null) return;
+        Shader.SetGlobalFloat(UnavailableOffset, unavailable_offset(Time.Elapsed));
         float dt = Time.DeltaTime, k = Mathq.Clamp01(12.5f * dt);
         if (cur_subshop is { } s)
         {
