@@ -57,7 +57,7 @@ public static class shop_screen
         g.end_event.AddListener(shop.end_shop);
         rotator_area(shop, screen.Transform);
         strip(shop.SELECTOR, screen.Transform);
-        var exit = button(screen.Transform, "exit", icon_glyph.of("arrow_left"), new Vector2(-350f, 120f), new Vector2(70f, 52f), Panel, shop.press_exit_shop);
+        var exit = button(screen.Transform, "exit", icon_glyph.of("arrow_left"), new Vector2(-365f, 185f), new Vector2(60f, 52f), Panel, shop.press_exit_shop);
         exit.AnchorMin = exit.AnchorMax = new Vector2(0.5f, 0.5f);
         hud_state_texts.state_text(screen.Transform, "coins", new Vector2(100f, -95f), new Vector2(170f, 50f), 30f, Gold, hud_state_texts.entry<NPSC_coins>());
     }
@@ -101,7 +101,7 @@ public static class shop_screen
     static void tabs(G hub, Transform ui, nui_group g)
     {
         var bar = new GameObject("subshop_tabs", ui).AddComponent<RectTransform>();
-        bar.AnchoredPosition = new Vector2(-20f, 185f);
+        bar.AnchoredPosition = new Vector2(-15f, 185f);
         g.nui_elements.Add(bar.GameObject);
         var frame = panel(bar.Transform, "navi_selector", Vector2.Zero, new Vector2(112f, 58f), Color.White);
         frame.GameObject.GetComponent<Image>()!.RaycastTarget = false;

@@ -325,6 +325,7 @@ public partial class nui_shop : Component
             if (!(m.GO.ActiveSelf && m.current?.Name == preset)) m.show(preset);
         }
         set_locked_look(GO);
+        Log.Info("shop: locked look on " + GO.Name);
         if (cur_subshop is { } s)
         {
             m.TXT.Color = s.COLOR;
