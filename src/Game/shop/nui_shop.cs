@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrow.Engine;
 
 namespace Quarrow.Game;
@@ -126,6 +127,13 @@ public partial class nui_shop : Component
         }
         if (remembered is not null) h.MESSAGE.show(remembered);
         h.NUI.add_group("subshop_navigator");
+        shop_background = h.POOL.get(shop_backdrop.Name);
+        if (shop_background is not null && h.PL.bikerS?.BIKE is { } bike)
+        {
+            var at = bike.Transform.Position;
+            shop_background.Transform.Position = new Vector3(0f, at.Y, at.Z);
+            shop_background.SetActive(true);
+        }
     }
 
     /// <summary>The exit button: saves the shop and rides back to the place the player came from.</summary>

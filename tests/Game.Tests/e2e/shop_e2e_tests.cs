@@ -35,6 +35,10 @@ public class shop_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal("subshop_bike", shop.cur_subshop!.name);
         Assert.Equal("bike_hero", shop.shop_bike!.Name);
         assert_tab_swollen("subshop_bike", new Vector2(100f, 10f), new Vector2(-50f, 0f));
+        var stage = shop.shop_background!;
+        Assert.True(stage.ActiveInHierarchy, "the models stand on the showroom's stage");
+        Assert.True(Vector3.Distance(hub.line_pos(0f) + new Vector3(0f, 0f, -0.5f), stage.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(stage.Transform.Position, shop.shop_bike.Transform.Position) < 2f, "the bike is on the stage");
         browse_to("bike_scout");
         Assert.Equal("shop_coin_lock", shown_message());
         assert_striped(shop.shop_bike!, true);
@@ -71,6 +75,7 @@ public class shop_e2e_tests(ITestOutputHelper output) : IDisposable
         driver.click(hub.Transform.Parent!.Find("CANVAS/screens/shop_screen/exit")!.GameObject);
         Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && hub.PL.bikerS is not null && !hub.PL.FADER.GameObject.ActiveSelf, Deadline), "back at the place menu");
         assert_hero("bike_scout", "gun_colt");
+        Assert.False(stage.ActiveSelf, "the stage left with the shop");
         float kept = gold;
 
         restart();
