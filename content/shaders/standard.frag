@@ -14,7 +14,12 @@ out vec4 finalColor;
 
 void main()
 {
+#ifdef Q_UNTEXTURED
+    // no texture: the white pixel it would sample changes nothing
+    vec4 base = fragColor * _Color * _TintColor;
+#else
     vec4 base = fragColor * texture(_MainTex, fragUv) * _Color * _TintColor;
+#endif
     vec3 lit = base.rgb * fragLight + fragRim;
     finalColor = vec4(mix(lit, q_fogColor.rgb, fogAmount(fragDist)), base.a);
 }

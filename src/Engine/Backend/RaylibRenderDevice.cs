@@ -15,6 +15,7 @@ namespace Quarrow.Engine;
 internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, IDisposable
 {
     const int CullGlFront = 0, CullGlBack = 1;
+    static readonly int MainTexId = Shader.PropertyToId("_MainTex");
 
     readonly List<RaylibShaderProgram> programs = [];
     readonly HashSet<Shader> failedShaders = [];
@@ -63,7 +64,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
 
     public void Draw(Mesh mesh, int submesh, Material material, in Matrix4x4 world)
     {
-        RaylibShaderProgram? p = Program(material.Shader);
+        RaylibShaderProgram? p = Program(material);
         if (p is null)
             return;
         if (p != current)
@@ -265,17 +266,23 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
         Rlgl.DisableScissorTest();
     }
 
-    RaylibShaderProgram? Program(Shader shader)
+    // The fog mode and a missing main texture are compiled into the program rather than branched on per pixel.
+    RaylibShaderProgram? Program(Material material)
     {
-        if (shader.Gpu is RaylibShaderProgram p && p.Generation == Generation)
-            return p;
+        Shader shader = material.Shader;
         if (failedShaders.Contains(shader))
             return null;
+        if (shader.Gpu is not RaylibShaderProgram?[] set)
+            shader.Gpu = set = new RaylibShaderProgram?[RaylibShaderProgram.VariantCount];
         try
         {
-            p = new RaylibShaderProgram(shader);
+            bool untextured = shader.Source.TakesUntextured && material.ResolveTexture(MainTexId) is null;
+            int variant = RaylibShaderProgram.Variant((int)(lighting.FogParams.X + 0.5f), untextured);
+            if (set[variant] is { } p && p.Generation == Generation)
+                return p;
+            p = new RaylibShaderProgram(shader, variant);
             programs.Add(p);
-            shader.Gpu = p;
+            set[variant] = p;
             return p;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException)

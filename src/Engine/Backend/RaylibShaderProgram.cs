@@ -11,10 +11,16 @@ internal sealed unsafe class RaylibShaderProgram
 
     public readonly int Generation = RaylibRenderDevice.Generation;
 
-    public RaylibShaderProgram(Shader shader)
+    /// <summary>Programs a shader can have: one per fog mode, each with and without its main texture.</summary>
+    public const int VariantCount = 8;
+
+    public static int Variant(int fogMode, bool untextured) => Math.Clamp(fogMode, 0, 3) | (untextured ? 4 : 0);
+
+    public RaylibShaderProgram(Shader shader, int variant)
     {
         ShaderSource src = shader.Source;
-        Id = Compile(src.Vertex, src.Fragment);
+        string defines = $"#define {ShaderSource.FogModeSwitch} {variant & 3}\n" + ((variant & 4) != 0 ? $"#define {ShaderSource.UntexturedSwitch}\n" : "");
+        Id = Compile(ShaderSource.WithDefines(src.Vertex, defines), ShaderSource.WithDefines(src.Fragment, defines));
         if (Id == 0 || Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"shader '{shader.Name}' failed to compile (see the raylib log)");
         var props = new List<ShaderUniform>();

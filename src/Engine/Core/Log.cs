@@ -72,19 +72,35 @@ public static class Log
         ExceptionCount = 0;
     }
 
+    // The line is put together in a kept buffer: logging in play allocates nothing unless someone listens.
     static void Write(string level, string message)
     {
-        var line = $"[{level}] {message}";
         lock (Gate)
         {
+            var line = Compose(level, message);
             WriteStderr(line);
             WriteFile(line);
         }
-        Written?.Invoke(line);
+        Written?.Invoke($"[{level}] {message}");
+    }
+
+    static char[] _line = new char[256];
+
+    static ReadOnlySpan<char> Compose(string level, string message)
+    {
+        int length = level.Length + message.Length + 3;
+        if (_line.Length < length) _line = new char[Math.Max(length, _line.Length * 2)];
+        var span = _line.AsSpan();
+        span[0] = '[';
+        level.CopyTo(span[1..]);
+        span[level.Length + 1] = ']';
+        span[level.Length + 2] = ' ';
+        message.CopyTo(span[(level.Length + 3)..]);
+        return span[..length];
     }
 
     // A full disk or a folder gone read-only ends the file log, never the game.
-    static void WriteFile(string line)
+    static void WriteFile(ReadOnlySpan<char> line)
     {
         if (_file is null) return;
         try
@@ -101,7 +117,7 @@ public static class Log
         }
     }
 
-    static void WriteStderr(string line)
+    static void WriteStderr(ReadOnlySpan<char> line)
     {
         try { Console.Error.WriteLine(line); }
         catch (IOException) { }

@@ -17,6 +17,21 @@ internal sealed partial class ShaderSource
         Vertex = vertex;
         Fragment = fragment;
         Uniforms = ParseUniforms(vertex + "\n" + fragment);
+        TakesUntextured = fragment.Contains("#ifdef " + UntexturedSwitch, StringComparison.Ordinal);
+    }
+
+    /// <summary>Defined for a draw whose material has no main texture, in shaders that ask for it.</summary>
+    public const string UntexturedSwitch = "Q_UNTEXTURED";
+    public const string FogModeSwitch = "Q_FOG_MODE";
+
+    /// <summary>Whether the fragment stage has a branch for draws without a main texture.</summary>
+    public bool TakesUntextured { get; }
+
+    /// <summary>The text with lines of defines put right after its #version line.</summary>
+    public static string WithDefines(string text, string defines)
+    {
+        int end = text.IndexOf('\n');
+        return end < 0 ? text + "\n" + defines : string.Concat(text.AsSpan(0, end + 1), defines, text.AsSpan(end + 1));
     }
 
     public string Vertex { get; }

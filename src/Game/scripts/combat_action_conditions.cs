@@ -13,10 +13,10 @@ public static class combat_action_conditions
 
     public static bool met(task_combat c, combat_action S, column col) => S.REPIT_TYPE switch
     {
-        repit_type.npcs_alive => any_life(c, null, false, e => e > 0f),
-        repit_type.npc_alive => any_life(c, S.STR1, false, e => e > 0f),
-        repit_type.npc_life_less => col != column.repit && any_life(c, S.STR1, false, e => e < S.INT1),
-        repit_type.npc_life_more => any_life(c, S.STR1, col == column.repit, e => e > S.INT1),
+        repit_type.npcs_alive => any_life(c, null, false, 0f, above: true),
+        repit_type.npc_alive => any_life(c, S.STR1, false, 0f, above: true),
+        repit_type.npc_life_less => col != column.repit && any_life(c, S.STR1, false, S.INT1, above: false),
+        repit_type.npc_life_more => any_life(c, S.STR1, col == column.repit, S.INT1, above: true),
         repit_type.always => true,
         repit_type.item_catched => col == column.repit && S.BOOL1 != c.catched_items.Contains(S.GO1),
         repit_type.have_nitro => col == column.repit && G.ORVO!.PL.bikerS?.BIKE?.prop_nitro_ID is { count: > 0f },
@@ -30,14 +30,14 @@ public static class combat_action_conditions
         _ => false,
     };
 
-    /// <summary>Some counting entry (with an enemy, a stats object and a life) of that name, or of any name, whose life passes.</summary>
-    static bool any_life(task_combat c, string? name, bool with_held, Func<float, bool> pass)
+    /// <summary>Some counting entry (with an enemy, a stats object and a life) of that name, or of any name, whose life is above (or below) the bound.</summary>
+    static bool any_life(task_combat c, string? name, bool with_held, float bound, bool above)
     {
         foreach (var e in c.NPCS)
         {
             if (name is not null && e.name != name) continue;
             if (!with_held && e.hold_front) continue;
-            if (e.NPC?.OBJ?.life_prop_ID is { } life && pass(life.count)) return true;
+            if (e.NPC?.OBJ?.life_prop_ID is { } life && (above ? life.count > bound : life.count < bound)) return true;
         }
         return false;
     }

@@ -21,6 +21,9 @@ public class AD_controller : Component
     public ad_sdk SDK = new ad_sdk_standin();
 
     readonly ConcurrentQueue<ad_sdk_event> events = new();
+    // A failed load waits on a timer of game time rather than a routine: the desktop's loads fail every minute.
+    readonly load_retry rewarded_retry = new("Rewarded ad failed to load with error code: ");
+    readonly load_retry interstitial_retry = new("Interstitial failed to load with error code: ");
 
     static G hub => G.ORVO!;
 
@@ -28,6 +31,9 @@ public class AD_controller : Component
 
     public void Init()
     {
+        // A new service session: the old one's pending loads are its own.
+        rewarded_retry.cancel();
+        interstitial_retry.cancel();
         SDK.set_event_sink(events.Enqueue);
         // Consent is what the player answered on the splash, never assumed.
         SDK.set_has_user_consent(TorvellPrefs.GetInt("gdpr2") == 1);
@@ -37,6 +43,8 @@ public class AD_controller : Component
     public override void Update()
     {
         while (events.TryDequeue(out var e)) handle(e);
+        if (rewarded_retry.due()) LoadRewardedAd();
+        if (interstitial_retry.due()) LoadInterstitial();
     }
 
     public void LoadRewardedAd()
@@ -82,7 +90,7 @@ public class AD_controller : Component
                 rewardedRetryAttempt = 0;
                 break;
             case ad_sdk_event._kind.rewarded_load_failed:
-                StartRoutine(retry(++rewardedRetryAttempt, e.error, "Rewarded ad failed to load with error code: ", LoadRewardedAd));
+                rewarded_retry.start(++rewardedRetryAttempt, e.error);
                 break;
             case ad_sdk_event._kind.rewarded_display_failed:
                 Log.Info("Rewarded ad failed to display with error code: " + e.error);
@@ -112,7 +120,7 @@ public class AD_controller : Component
                 interstitialRetryAttempt = 0;
                 break;
             case ad_sdk_event._kind.interstitial_load_failed:
-                StartRoutine(retry(++interstitialRetryAttempt, e.error, "Interstitial failed to load with error code: ", LoadInterstitial));
+                interstitial_retry.start(++interstitialRetryAttempt, e.error);
                 break;
         }
     }
@@ -120,13 +128,35 @@ public class AD_controller : Component
     /// <summary>2, 4, 8 ... 64 seconds of game time, then 64 for every further failure.</summary>
     public static float retry_delay(int attempt) => MathF.Pow(2f, Math.Min(6, attempt));
 
-    IEnumerator retry(int attempt, string error, string text, Action load)
+    /// <summary>One unit's next load after a failure; its log lines are kept while the error and the delay repeat.</summary>
+    sealed class load_retry(string text)
     {
-        float delay = retry_delay(attempt);
-        Log.Info("Load failed: " + error + "\nRetrying in " + delay + "s...");
-        Log.Info(text + error);
-        yield return Wait.Seconds(delay);
-        load();
+        float at = float.NaN, delay;
+        string error = "", failed = "", retrying = "";
+
+        public void start(int attempt, string with_error)
+        {
+            float d = retry_delay(attempt);
+            if (with_error != error || d != delay)
+            {
+                error = with_error;
+                delay = d;
+                retrying = "Load failed: " + error + "\nRetrying in " + delay + "s...";
+                failed = text + error;
+            }
+            Log.Info(retrying);
+            Log.Info(failed);
+            at = Time.Elapsed + delay;
+        }
+
+        public void cancel() => at = float.NaN;
+
+        public bool due()
+        {
+            if (!(Time.Elapsed >= at)) return false;
+            at = float.NaN;
+            return true;
+        }
     }
 
     // An ad closed before its reward ends the request as a failure; one closed after it reports success again.

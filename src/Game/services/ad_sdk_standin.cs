@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quarrow.Game;
 
 /// <summary>
@@ -6,6 +8,13 @@ namespace Quarrow.Game;
 /// </summary>
 public sealed class ad_sdk_standin : ad_sdk
 {
+    // One background thread answers for every stand-in: a pool thread would be made afresh for each
+    // retry a minute apart, and making one allocates.
+    static readonly ConcurrentQueue<(Action<ad_sdk_event> to, ad_sdk_event e)> answers = new();
+    static readonly AutoResetEvent raised = new(false);
+
+    static ad_sdk_standin() => new Thread(serve) { IsBackground = true, Name = "ad service" }.Start();
+
     Action<ad_sdk_event>? sink;
 
     public void set_event_sink(Action<ad_sdk_event> sink) => this.sink = sink;
@@ -24,7 +33,17 @@ public sealed class ad_sdk_standin : ad_sdk
 
     void raise(ad_sdk_event e)
     {
-        var to = sink;
-        if (to is not null) ThreadPool.UnsafeQueueUserWorkItem(static s => s.to(s.e), (to, e), false);
+        if (sink is not { } to) return;
+        answers.Enqueue((to, e));
+        raised.Set();
+    }
+
+    static void serve()
+    {
+        while (true)
+        {
+            raised.WaitOne();
+            while (answers.TryDequeue(out var a)) a.to(a.e);
+        }
     }
 }
