@@ -15,13 +15,14 @@ public class ShopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    // Tab x on the canvas, and the sub-shop's colour as the strip's marker shows it.
+    // Tab x on the canvas, the top of its frame (the bike's tab swells taller), and the sub-shop's colour
+    // as the strip's marker shows it.
     [SkippableTheory]
-    [InlineData("subshop_char", -225f, 0x3D, 0xB4, 0xE5)]
-    [InlineData("subshop_bike", -115f, 0xA1, 0x41, 0xE1)]
-    [InlineData("subshop_perks", -5f, 0xF2, 0xC1, 0x2E)]
-    [InlineData("subshop_gun", 105f, 0xE5, 0x48, 0x3D)]
-    public void Each_sub_shop_shows_its_strip_in_its_colour_under_the_tabs(string subshop, float tab_x, int r, int g, int b)
+    [InlineData("subshop_char", -70f, 214f, 0x3D, 0xB4, 0xE5)]
+    [InlineData("subshop_bike", -180f, 219f, 0xA1, 0x41, 0xE1)]
+    [InlineData("subshop_perks", 40f, 214f, 0xF2, 0xC1, 0x2E)]
+    [InlineData("subshop_gun", 150f, 214f, 0xE5, 0x48, 0x3D)]
+    public void Each_sub_shop_shows_its_strip_in_its_colour_under_the_tabs(string subshop, float tab_x, float frame_top, int r, int g, int b)
     {
         Skip.If(!AppRunner.HasDisplay, "the window tests run under xvfb-run");
         Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed");
@@ -38,8 +39,32 @@ public class ShopSmokeTests : IDisposable
         // The strip's marker in the sub-shop's colour, the strip's dark panel around it, the white tab frame.
         double marker = pic.Share(X(209f), Y(-100f), X(214f), Y(-120f), (r0, g0, b0) => near(r0, r) && near(g0, g) && near(b0, b));
         double strip = pic.Share(X(215f), Y(180f), X(385f), Y(-60f), (r0, g0, b0) => r0 < 60 && g0 < 60 && b0 < 75);
-        double frame = pic.Share(X(tab_x - 55f), Y(214f), X(tab_x + 55f), Y(210f), (r0, g0, b0) => r0 > 220 && g0 > 220 && b0 > 220);
+        double frame = pic.Share(X(tab_x - 55f), Y(frame_top), X(tab_x + 55f), Y(frame_top - 4f), (r0, g0, b0) => r0 > 220 && g0 > 220 && b0 > 220);
         Assert.True(marker > 0.3 && strip > 0.3 && frame > 0.3, $"{subshop}: marker {marker:F3}, strip {strip:F3}, tab frame {frame:F3}");
+    }
+
+    [SkippableFact]
+    public void A_locked_bike_stands_in_the_bike_shops_colour_with_bright_and_dark_stripes()
+    {
+        Skip.If(!AppRunner.HasDisplay, "the window tests run under xvfb-run");
+        Skip.If(!File.Exists("/usr/bin/xdotool"), "xdotool is not installed");
+        SmokeProfiles.finished_tutorial(_dir);
+        var pic = run("shop: locked look on bike_scout", "locked_bike", window =>
+        {
+            open_the_shop(window);
+            AppRunner.WaitForLog(_dir, "shop: showroom in subshop_bike", 30);
+            AppRunner.Xdotool($"windowfocus --sync {window}");
+            while (!AppRunner.LogHas(_dir, "shop: locked look on") && alive(window))
+            {
+                key(window, "Up");
+                Thread.Sleep(600);
+            }
+        });
+        // The bike's purple, lit and in shade, in both the bright and the dark band of its stripes.
+        static bool purple(int r, int g, int b) => b > g + 40 && r > g + 20;
+        double bright = pic.Share(X(-400f), Y(225f), X(200f), Y(-225f), (r, g, b) => purple(r, g, b) && r + g + b > 330);
+        double dark = pic.Share(X(-400f), Y(225f), X(200f), Y(-225f), (r, g, b) => purple(r, g, b) && r + g + b <= 330);
+        Assert.True(bright > 0.01 && dark > 0.01, $"bright stripes {bright:F3}, dark stripes {dark:F3}");
     }
 
     [SkippableFact]

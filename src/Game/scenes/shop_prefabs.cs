@@ -7,6 +7,7 @@ public static class shop_prefabs
 {
     public static void Register()
     {
+        shop_backdrop.Register();
         foreach (var m in Assets.All<shop_model>())
         {
             var model = m;

@@ -57,7 +57,7 @@ public static class shop_screen
         g.end_event.AddListener(shop.end_shop);
         rotator_area(shop, screen.Transform);
         strip(shop.SELECTOR, screen.Transform);
-        var exit = button(screen.Transform, "exit", icon_glyph.of("arrow_left"), new Vector2(-350f, 185f), new Vector2(70f, 52f), Panel, shop.press_exit_shop);
+        var exit = button(screen.Transform, "exit", icon_glyph.of("arrow_left"), new Vector2(-365f, 185f), new Vector2(60f, 52f), Panel, shop.press_exit_shop);
         exit.AnchorMin = exit.AnchorMax = new Vector2(0.5f, 0.5f);
         hud_state_texts.state_text(screen.Transform, "coins", new Vector2(100f, -95f), new Vector2(170f, 50f), 30f, Gold, hud_state_texts.entry<NPSC_coins>());
     }
@@ -101,18 +101,30 @@ public static class shop_screen
     static void tabs(G hub, Transform ui, nui_group g)
     {
         var bar = new GameObject("subshop_tabs", ui).AddComponent<RectTransform>();
-        bar.AnchoredPosition = new Vector2(-60f, 185f);
+        bar.AnchoredPosition = new Vector2(-15f, 185f);
         g.nui_elements.Add(bar.GameObject);
         var frame = panel(bar.Transform, "navi_selector", Vector2.Zero, new Vector2(112f, 58f), Color.White);
         frame.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         hub.SHOP.navi_selector = frame.Transform;
-        string[] names = ["subshop_char", "subshop_bike", "subshop_perks", "subshop_gun"];
+        // The bikes' tab opens the row and the guns' tab closes it: both swell into the free space there.
+        string[] names = ["subshop_bike", "subshop_char", "subshop_perks", "subshop_gun"];
         for (int i = 0; i < names.Length; i++)
         {
             string name = names[i];
             var tab = button(bar.Transform, name, "", new Vector2(-165f + 110f * i, 0f), new Vector2(104f, 50f), Panel, () => tab_pressed(name));
             localise(tab.GameObject.GetComponentInChildren<Text>(true)!, "", name);
+            if (name == "subshop_bike") animate<nui_shop_bike_btn>(tab, frame);
+            if (name == "subshop_gun") animate<nui_shop_gun_btn>(tab, frame);
         }
+    }
+
+    static void animate<T>(RectTransform tab, RectTransform frame) where T : nui_shop_tab_btn, new()
+    {
+        var b = tab.GameObject.AddComponent<T>();
+        b.thisRTR = tab;
+        b.selectorRTR = frame;
+        b.rest_pos = tab.AnchoredPosition;
+        b.rest_size = tab.SizeDelta;
     }
 
     static void tab_pressed(string name)

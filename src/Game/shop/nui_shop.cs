@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrow.Engine;
 
 namespace Quarrow.Game;
@@ -17,7 +18,7 @@ public partial class nui_shop : Component
     public GameObject? pregold_item_BTN;
     public Text? bike_quotesbox;
     public Transform? navi_selector;
-    public Material unavailable_mat = new(Shader.Standard) { Name = "mat_unavailable" };
+    public Material unavailable_mat = new(Shader.Find("shop_locked")) { Name = "mat_unavailable" };
     public _subshop? cur_subshop;
     public bool preracing_mode;
     public item? pregold_item;
@@ -126,6 +127,13 @@ public partial class nui_shop : Component
         }
         if (remembered is not null) h.MESSAGE.show(remembered);
         h.NUI.add_group("subshop_navigator");
+        shop_background = h.POOL.get(shop_backdrop.Name);
+        if (shop_background is not null && h.PL.bikerS?.BIKE is { } bike)
+        {
+            var at = bike.Transform.Position;
+            shop_background.Transform.Position = new Vector3(0f, at.Y, at.Z);
+            shop_background.SetActive(true);
+        }
     }
 
     /// <summary>The exit button: saves the shop and rides back to the place the player came from.</summary>
@@ -186,7 +194,7 @@ public partial class nui_shop : Component
             if (s.name != name) continue;
             h.NUI.add_group(s.name);
             set_tab(s, false);
-            unavailable_mat.Color = dim(s.COLOR);
+            unavailable_mat.SetColor("_TintColor", s.COLOR);
             s.updateEV.Invoke();
             cur_subshop = s;
             break;
@@ -325,6 +333,7 @@ public partial class nui_shop : Component
             if (!(m.GO.ActiveSelf && m.current?.Name == preset)) m.show(preset);
         }
         set_locked_look(GO);
+        Log.Info("shop: locked look on " + GO.Name);
         if (cur_subshop is { } s)
         {
             m.TXT.Color = s.COLOR;
@@ -480,6 +489,4 @@ public partial class nui_shop : Component
     {
         if (s.BTN_TR?.GameObject.GetComponent<Button>() is { } b) b.Interactable = interactable;
     }
-
-    static Color dim(Color c) => new(0.25f + c.R * 0.35f, 0.25f + c.G * 0.35f, 0.25f + c.B * 0.35f, 1f);
 }

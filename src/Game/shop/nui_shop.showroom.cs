@@ -19,12 +19,22 @@ public partial class nui_shop
     public float slowfov;
     public float rotator_old_pos, rotator_cof, rotator_lerp_y;
     public float bike_scale, biker_scale, gun_scale;
+    public GameObject? shop_background;
     bool settled;
     readonly List<Component> scratch = new();
     readonly List<MeshRenderer> renderers = new();
 
     // The rider's origin is his hips, made to sit on a bike: standing, they are this high above the road.
     const float StandHeight = 0.85f;
+
+    public const string UnavailableOffset = "_unavailable_offset";
+
+    /// <summary>Where the locked look's stripes stand at a moment: they march backwards, one period every 6.7 s.</summary>
+    public static float unavailable_offset(float time)
+    {
+        float x = time * -0.15f;
+        return Mathq.Clamp01(x - MathF.Floor(x));
+    }
 
     static readonly Vector3 bike_rest = new(0f, -50f, 0f), biker_rest = new(0f, -65f, 0f);
 
@@ -67,6 +77,8 @@ public partial class nui_shop
     public override void Update()
     {
         if (shop_bike is null && shop_biker is null) return;
+        Shader.SetGlobalFloat(UnavailableOffset, unavailable_offset(Time.Elapsed));
+        if (shop_background is not null) shop_background.Transform.Position = hub.line_pos(0f) + new Vector3(0f, 0f, -0.5f);
         float dt = Time.DeltaTime, k = Mathq.Clamp01(12.5f * dt);
         if (cur_subshop is { } s)
         {
@@ -122,6 +134,9 @@ public partial class nui_shop
         if (shop_biker is not null) GameObject.Destroy(shop_biker);
         if (shop_bike is not null) GameObject.Destroy(shop_bike);
         shop_gun = shop_biker = shop_bike = null;
+        // The stage goes back to its pool: it must not stand on the road of the ride.
+        shop_background?.SetActive(false);
+        shop_background = null;
         EngineLoop.CollectGarbage();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrow.Engine;
 using Xunit.Abstractions;
 
@@ -33,8 +34,14 @@ public class shop_e2e_tests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal("subshop_bike", shop.cur_subshop!.name);
         Assert.Equal("bike_hero", shop.shop_bike!.Name);
+        assert_tab_swollen("subshop_bike", new Vector2(100f, 10f), new Vector2(-50f, 0f));
+        var stage = shop.shop_background!;
+        Assert.True(stage.ActiveInHierarchy, "the models stand on the showroom's stage");
+        Assert.True(Vector3.Distance(hub.line_pos(0f) + new Vector3(0f, 0f, -0.5f), stage.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(stage.Transform.Position, shop.shop_bike.Transform.Position) < 2f, "the bike is on the stage");
         browse_to("bike_scout");
         Assert.Equal("shop_coin_lock", shown_message());
+        assert_striped(shop.shop_bike!, true);
         Assert.Contains(scout.ToString(), hub.MESSAGE.TXT.Value);
         Assert.Equal("bike_hero", hub.GSTATE.cur_bike);
         float before = gold;
@@ -43,6 +50,7 @@ public class shop_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(shop.item_by_name("bike_scout")!.open);
         Assert.Equal("bike_scout", hub.GSTATE.cur_bike);
         Assert.Equal(1, TorvellPrefs.GetInt("subshop_bike_bike_scout"));
+        assert_striped(shop.shop_bike!, false);
 
         // The dearest bike is out of reach: the preset, and nothing changes.
         browse_to("bike_storm");
@@ -56,6 +64,8 @@ public class shop_e2e_tests(ITestOutputHelper output) : IDisposable
 
         click_tab("subshop_gun");
         Assert.Equal("bike_scout", shop.shop_bike!.Name);
+        assert_tab_swollen("subshop_gun", new Vector2(0f, 80f), new Vector2(0f, -40f));
+        assert_tab_swollen("subshop_bike", Vector2.Zero, Vector2.Zero, selected: false);
         browse_to("gun_colt");
         before = gold;
         driver.click(hub.MESSAGE.btn_GO);
@@ -65,6 +75,7 @@ public class shop_e2e_tests(ITestOutputHelper output) : IDisposable
         driver.click(hub.Transform.Parent!.Find("CANVAS/screens/shop_screen/exit")!.GameObject);
         Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && hub.PL.bikerS is not null && !hub.PL.FADER.GameObject.ActiveSelf, Deadline), "back at the place menu");
         assert_hero("bike_scout", "gun_colt");
+        Assert.False(stage.ActiveSelf, "the stage left with the shop");
         float kept = gold;
 
         restart();
@@ -101,6 +112,35 @@ public class shop_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(hub.BLD.GAME_START);
         game.Seconds(1f);
         Assert.Equal(level + 1f, hub.GSTATE.get_player_perks(offered.Name).standart_plus);
+    }
+
+    // A locked model wears the striped material in the sub-shop's colour, and its stripes march on.
+    void assert_striped(GameObject model, bool locked)
+    {
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers, true);
+        Assert.NotEmpty(renderers);
+        foreach (var r in renderers) Assert.Equal(locked, r.SharedMaterial == shop.unavailable_mat);
+        if (!locked) return;
+        Assert.Equal("shop_locked", shop.unavailable_mat.Shader.Name);
+        Assert.Equal(shop.cur_subshop!.COLOR, shop.unavailable_mat.GetColor("_TintColor"));
+        float first = Shader.GetGlobalFloat(nui_shop.UnavailableOffset);
+        Assert.Equal(nui_shop.unavailable_offset(Time.Elapsed), first, 3);
+        game.Seconds(0.5f);
+        Assert.NotEqual(first, Shader.GetGlobalFloat(nui_shop.UnavailableOffset));
+    }
+
+    // The open sub-shop's tab has grown by its swell and carries the frame; a closed one is back at rest.
+    void assert_tab_swollen(string name, Vector2 grow, Vector2 move, bool selected = true)
+    {
+        var tab = shop.navi_selector!.Parent!.Find(name)!.GameObject.GetComponent<nui_shop_tab_btn>()!;
+        Assert.Equal(selected ? 1f : 0f, tab.phase);
+        Assert.Equal(tab.rest_size + grow, tab.thisRTR.SizeDelta);
+        Assert.Equal(tab.rest_pos + move, tab.thisRTR.AnchoredPosition);
+        if (!selected) return;
+        var frame = shop.navi_selector.GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(tab.thisRTR.AnchoredPosition, frame.AnchoredPosition);
+        Assert.Equal(tab.thisRTR.SizeDelta + nui_shop_tab_btn.FramePad, frame.SizeDelta);
     }
 
     void assert_hero(string bike, string gun)
