@@ -21,74 +21,28 @@ public class ObstacleSmokeTests : IDisposable
     public void The_roadworks_lay_a_cone_row_in_view()
     {
         Skip.If(AppRunner.WindowUnavailableReason is not null, AppRunner.WindowUnavailableReason);
-        SmokeProfiles.english(_dir);
-        var shot = Path.Combine(_dir, "cones.png");
-        bool laid = false;
-        void watch(string line) => laid |= line.Contains("cone row laid");
-        Log.Written += watch;
-        EngineLoop.Start(new RaylibBackend());
-        try
+        using var w = new AutopilotWindow(_dir, "cone row laid");
+        w.ride("se01_road_gang");
+        var hub = w.hub;
+        hub.TASK.start_task(Assets.Get<task>("t_roadworks_a")!);
+        var cones = hub.POOL.pool[hub.POOL.get_index("rb_cone")].GOS;
+        bool shown = EngineLoop.RunUntil(() => w.logged && in_view(w, cones) >= 3, Deadline);
+        Assert.True(shown, $"a cone row stood in view: logged {w.logged}, in view {in_view(w, cones)}");
+        var (with, without) = w.with_and_without("cones.png", () =>
         {
-            Rng.InitState(7);
-            game_scene.Register();
-            SceneManager.Load(game_scene.Name);
-            Assert.True(EngineLoop.RunUntil(() => G.ORVO?.EVENT.current is not null, 60 * 10), "the ride is set up");
-            var hub = G.ORVO!;
-            hub.EVENT.start_event(hub.STORY.story_events.Single(e => e.Name == "se01_road_gang"));
-            var bike = hub.PL.bikerS!.BIKE!;
-            bike.start_ride = true;
-            bike.ignor_crash = true;
-            bike.start_autopilot(false, false);
-            hub.TASK.start_task(Assets.Get<task>("t_roadworks_a")!);
-            var cones = hub.POOL.pool[hub.POOL.get_index("rb_cone")].GOS;
-            bool shown = EngineLoop.RunUntil(() => laid && in_view(hub, cones) >= 3, Deadline);
-            Assert.True(shown, $"a cone row stood in view: logged {laid}, in view {in_view(hub, cones)}");
-            Time.TimeScale = 0f;
-            EngineLoop.RunFrames(2);
-            ScreenCapture.CaptureScreenshot(shot);
-            var with = ScreenCapture.ReadScreen();
             foreach (var c in cones) c.SetActive(false);
-            EngineLoop.RunFrames(2);
-            var without = ScreenCapture.ReadScreen();
-            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "cones.png"), true);
-            var (changed, orange) = difference(with, without);
-            Assert.True(changed > 150 && orange > changed / 3, $"the cones' pixels: {changed} differ, {orange} of them cone orange");
-        }
-        finally
-        {
-            Log.Written -= watch;
-            EngineLoop.Shutdown();
-            G.ORVO = null;
-        }
+        });
+        // Lit or in shade, a cone is orange by hue: far more red than green, hardly any blue.
+        var (changed, orange) = AutopilotWindow.difference(with, without, kind: (a, _) => a.R > 0.2f && a.R > a.G * 1.4f && a.R > a.B * 2f);
+        Assert.True(changed > 150 && orange > changed / 3, $"the cones' pixels: {changed} differ, {orange} of them cone orange");
     }
 
-    static (int changed, int orange) difference(PixelImage with, PixelImage without)
-    {
-        int changed = 0, orange = 0;
-        for (int py = 0; py < with.Height; py++)
-            for (int px = 0; px < with.Width; px++)
-            {
-                var a = with.GetPixel(px, py);
-                var b = without.GetPixel(px, py);
-                if (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.2f) continue;
-                changed++;
-                // Lit or in shade, a cone is orange by hue: far more red than green, hardly any blue.
-                if (a.R > 0.2f && a.R > a.G * 1.4f && a.R > a.B * 2f) orange++;
-            }
-        return (changed, orange);
-    }
-
-    static int in_view(G hub, List<GameObject> cones)
+    static int in_view(AutopilotWindow w, List<GameObject> cones)
     {
         int n = 0;
-        float hx = hub.PL.bikerS!.TR.Position.X;
+        float hx = w.hub.PL.bikerS!.TR.Position.X;
         foreach (var c in cones)
-        {
-            if (!c.ActiveSelf) continue;
-            var at = c.Transform.Position;
-            var p = hub.cam.WorldToScreenPoint(at);
-            if (at.X - hx is > 3f and < 12f && p.Z > 0f && p.X > Margin && p.X < Screen.Width - Margin && p.Y > Margin && p.Y < Screen.Height - Margin) n++;
-        }
+            if (c.ActiveSelf && c.Transform.Position.X - hx is > 3f and < 12f && w.on_screen(c.Transform.Position, Margin)) n++;
         return n;
     }
 }

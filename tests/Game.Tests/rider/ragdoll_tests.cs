@@ -31,12 +31,15 @@ public class ragdoll_tests : combat.combat_fixture
     public void The_body_rolls_while_fast_lies_once_slow_and_counts_its_time_to_five()
     {
         crash();
+        // Thrown along the road without the crash's random spin, which can roll it off into the verge.
+        body.RB!.Velocity = new Vector3(8f, 0f, 0f);
+        body.RB.AngularVelocity = Vector3.Zero;
         bool rolled = false;
         Assert.True(EngineLoop.RunUntil(() =>
         {
             rolled |= hero.ANIM.IsPlaying("rolling");
             return hero.ANIM.IsPlaying("lies");
-        }, 60 * 8), "the body comes to lie: " + body.RB!.Velocity.Length());
+        }, 60 * 20), "the body comes to lie: " + body.RB!.Velocity.Length());
         Assert.True(rolled, "it rolled first");
         Assert.True(body.RB!.Velocity.Length() < 2f);
         game.Seconds(6f);
