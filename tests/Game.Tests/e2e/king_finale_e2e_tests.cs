@@ -6,7 +6,7 @@ namespace Quarrow.Game.Tests.e2e;
 /// <summary>
 /// A player who has ridden the giant's first road picks its last one at the motel, rides ahead of the giant
 /// while the plane strafes it, takes the ramp when the plane calls the leap, and sees the blow on the giant's
-/// head and the plane carry him off to a won roadtrip.
+/// head and the plane carry him off to a won roadtrip, then finds himself back at the motel.
 /// </summary>
 public class king_finale_e2e_tests(ITestOutputHelper output) : IDisposable
 {
@@ -79,6 +79,13 @@ public class king_finale_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(carried, "the plane carries the hero off: " + seen);
         Assert.True(EngineLoop.RunUntil(() => hub.FINRT.next_btn.ActiveSelf, 60 * 10), "the screen finishes counting");
         Assert.True(hub.EVENT.current!.event_finished, "the giant's road is ridden to its end");
+
+        // Carried off, the hero has no ride to roll on with: the motel takes him back, on his own bike again.
+        driver.click(hub.FINRT.next_btn);
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && hub.EVENT.current?.Name == "s_event_place_motel", 60 * 8),
+            $"back at the motel: {hub.EVENT.current?.Name} {hub.NUI.cur_group}");
+        Assert.True(hero.GameObject.ActiveSelf, "the hero is back");
+        Assert.Equal(1f, hero.BIKE!.TR.LocalScale.X);
     }
 
     Transform? laid_ramp() => ramp_of(hub);
