@@ -131,6 +131,7 @@ public partial class player : Component
             Time.TimeScale = 1f;
         }
         hero_bike_to_owner();
+        hero_back_from_carry();
         throw_hero_off();
         hub.BLD.truck?.leave_road();
         hub.BLD.HIGHWAY?.GameObject.SetActive(false);

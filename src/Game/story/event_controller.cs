@@ -237,7 +237,8 @@ public class event_controller : Component
     {
         if (current?.TYPE?.Name != "story" || hub.TASK.active_task?.get_task_special_place() is not null) return false;
         var hero = hub.PL.bikerS;
-        return hero?.BIKE is { BACKBIKER: null } b && b.OWNER == hero;
+        // A hero carried off the road (the episode's end) has no ride to go on with.
+        return hero?.BIKE is { BACKBIKER: null } b && b.OWNER == hero && hero.GameObject.ActiveSelf;
     }
 
     public bool report_hero_damage() => current is { report_hero_damage: true };

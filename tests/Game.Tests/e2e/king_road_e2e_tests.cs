@@ -57,6 +57,7 @@ public class king_road_e2e_tests(ITestOutputHelper output) : IDisposable
             driver.steer(hub);
             return hub.FINRT.next_btn.ActiveSelf;
         }, 60 * 10), "the screen finishes counting");
-        Assert.True(hub.EVENT.current!.event_finished, "the giant's road is ridden");
+        Assert.Equal(1, hub.EVENT.current!.cur_roadtrip);
+        Assert.False(hub.EVENT.current.event_finished, "the giant's last road is still to ride");
     }
 }
