@@ -51,13 +51,18 @@ public class plane_e2e_tests : IDisposable
         Assert.Equal("", plane.special);
 
         float worst = 0f;
-        bool leaving = false;
+        bool leaving = false, followed = false;
+        var modes = new List<string>();
         Assert.True(ride_until(() =>
         {
             if (combat.find("plane") is { remove_front: false }) worst = MathF.Max(worst, MathF.Abs(plane.TR.Position.X - hero.TR.Position.X + 7f));
             leaving |= combat.find("plane") is { remove_front: true } && plane.TR.Position.X > hero.TR.Position.X + 10f;
+            followed |= hub.PL.camera_mode == player.FollowPlain && hub.camT.Position.X < plane.TR.Position.X;
+            if (modes.Count == 0 || modes[^1] != hub.PL.camera_mode) modes.Add(hub.PL.camera_mode);
             return hub.TASK.active_task != combat;
         }, 90f), "the fight ends: " + state(combat));
+        Assert.True(followed, "the camera flies with the plane as it leaves: " + string.Join(",", modes));
+        Assert.True(ride_until(() => hub.PL.camera_mode == "game", 3f), "a fade hands the view back to the ride: " + hub.PL.camera_mode);
         Assert.True(worst < 6f, $"the plane holds its station while the riders fight: worst {worst}");
         Assert.True(leaving, "the plane flies away forward");
         Assert.False(plane.GameObject.ActiveSelf, "once far ahead it is gone");
