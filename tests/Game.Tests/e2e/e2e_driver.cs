@@ -237,6 +237,23 @@ sealed class e2e_driver(HeadlessBackend backend)
     public void release() => hold(0);
 
     /// <summary>Clicks the button with the mouse at a screen point where the current canvas hits it.</summary>
+    /// <summary>
+    /// The race takes the story event's place in the motel's menu: the player steps up to it and clicks Play,
+    /// and the race starts.
+    /// </summary>
+    public void play_the_race(G hub)
+    {
+        const int Deadline = 60 * 5;
+        var list = hub.SPSLIDER;
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && list.btns.Count > 0 && !hub.PL.FADER.GameObject.ActiveSelf, Deadline), "the place menu is up");
+        Assert.Contains(list.btns, b => b.EVENT!.Name == "sr_race");
+        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "sr_race"; i++) tap(Key.Up);
+        Assert.Equal("sr_race", list.cur_btn!.EVENT!.Name);
+        Assert.True(EngineLoop.RunUntil(() => list.tap2play_GO.ActiveInHierarchy && screen_point_of(list.tap2play_GO) is not null, Deadline), "Play is offered");
+        click(list.tap2play_GO);
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "sr_race" && hub.TASK.holded_task?.get_task_racing() is not null, Deadline), "the race starts");
+    }
+
     public void click(GameObject button)
     {
         var at = screen_point_of(button) ?? throw new InvalidOperationException($"'{button.Name}' is not under any screen point");

@@ -26,7 +26,7 @@ public class race_e2e_tests(ITestOutputHelper output) : IDisposable
         hub.STORY.story_events[0].event_finished = true;
         hub.GSTATE.set_stat_count("heroism", 300f);
         hub.EVENT.start_event_fader(hub.STORY.get_place_event(s_main.Motel)!);
-        start_from_the_menu();
+        driver.play_the_race(hub);
 
         var racing = hub.TASK.holded_task!.get_task_racing()!;
         Assert.Equal(3, racing.racers.Count);
@@ -88,18 +88,5 @@ public class race_e2e_tests(ITestOutputHelper output) : IDisposable
         }
         Assert.True(hub.GSTATE.get_stat_count("gold") >= gold);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
-    }
-
-    // The race takes the story event's place in the menu; the player steps to it and clicks Play.
-    void start_from_the_menu()
-    {
-        var list = hub.SPSLIDER;
-        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && list.btns.Count > 0 && !hub.PL.FADER.GameObject.ActiveSelf, Deadline), "the place menu is up");
-        Assert.Contains(list.btns, b => b.EVENT!.Name == "sr_race");
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "sr_race"; i++) driver.tap(Key.Up);
-        Assert.Equal("sr_race", list.cur_btn!.EVENT!.Name);
-        Assert.True(EngineLoop.RunUntil(() => list.tap2play_GO.ActiveInHierarchy && e2e_driver.screen_point_of(list.tap2play_GO) is not null, Deadline), "Play is offered");
-        driver.click(list.tap2play_GO);
-        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "sr_race" && hub.TASK.holded_task?.get_task_racing() is not null, Deadline), "the race starts");
     }
 }

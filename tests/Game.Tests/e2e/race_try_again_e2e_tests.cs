@@ -27,7 +27,7 @@ public class race_try_again_e2e_tests(ITestOutputHelper output) : IDisposable
         hub.GSTATE.set_stat_count("heroism", hub.STORY.get_race_heroism_wall());
         hub.GSTATE.set_stat_count("gold", 500f);
         hub.EVENT.start_event_fader(hub.STORY.get_place_event(s_main.Motel)!);
-        pick_the_race();
+        driver.play_the_race(hub);
         Assert.True(EngineLoop.RunUntil(() => hub.TASK.holded_task!.get_task_racing()!.start_timer >= 100f, Deadline), "the countdown ends");
 
         var screens = G.ORVO!.Transform.Parent!.Find("CANVAS/screens")!;
@@ -61,21 +61,8 @@ public class race_try_again_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.False(hub.NUI.is_shown(fin_roadtrip.try_again_group));
         Assert.Contains(game.LogLines, l => l.Contains("race try again"));
 
-        pick_the_race();
+        driver.play_the_race(hub);
         Assert.Equal(3, hub.TASK.holded_task!.get_task_racing()!.racers.Count);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
-    }
-
-    // The race waits in the motel's menu; the player steps to it and clicks Play.
-    void pick_the_race()
-    {
-        var list = hub.SPSLIDER;
-        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && list.btns.Count > 0 && !hub.PL.FADER.GameObject.ActiveSelf, Deadline), "the place menu is up");
-        Assert.Contains(list.btns, b => b.EVENT!.Name == "sr_race");
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "sr_race"; i++) driver.tap(Key.Up);
-        Assert.Equal("sr_race", list.cur_btn!.EVENT!.Name);
-        Assert.True(EngineLoop.RunUntil(() => list.tap2play_GO.ActiveInHierarchy && e2e_driver.screen_point_of(list.tap2play_GO) is not null, Deadline), "Play is offered");
-        driver.click(list.tap2play_GO);
-        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "sr_race" && hub.TASK.holded_task?.get_task_racing() is not null, Deadline), "the race starts");
     }
 }
