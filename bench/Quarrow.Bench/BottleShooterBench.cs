@@ -28,7 +28,13 @@ public class BottleShooterBench
         foreach (var b in list.btns)
             if (b.EVENT?.is_daily() is not null) list.manual_select_cur_btn(b, true);
         list.press_play();
-        EngineLoop.RunFrames(30);
+        // The hero's lines first: taps carry on until the stage is handed to the shooter.
+        for (int i = 0; i < 60 * 20 && hub.NUIplacecutscene.bottle_shooter is null; i++)
+        {
+            _game.Backend.SetKey(Key.Space, hub.NUIplacecutscene.wait_click_go.ActiveSelf && i % 2 == 0);
+            EngineLoop.RunFrames(1);
+        }
+        _game.Backend.SetKey(Key.Space, false);
         _shooter = hub.NUIplacecutscene.bottle_shooter ?? throw new InvalidOperationException("the daily did not open");
     }
 
