@@ -64,6 +64,7 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Contains(signs, s => s.Contains("1-1"));
         Assert.Contains(signs, s => s.Contains("1-3"));
         Assert.True(hub.ARCADE.arcade_speed_greater >= 1, "later signs speed the run up");
+        Assert.True(heard("zone_sign_appear") && heard("zone_sign_hit"), "the zone signs are heard rising and passed");
 
         Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hub.FINRT.next_btn.ActiveSelf; }, 60 * 10), "the screen finishes counting");
         driver.click(hub.FINRT.next_btn);
@@ -81,6 +82,9 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Contains("2-1", caption);
         Assert.Contains(hub.LOC.find_string("arcade_best_lvl") + " ΐ2", caption);
     }
+
+    // Played since this game's audio started (a unit's last play time is reset then).
+    static bool heard(string sound) => Assets.Get<soundUnit>(sound)!.TIME > 0f;
 
     GameObject arcade_button() => hub.NUIplace.Transform.Find("arcade_btn")!.GameObject;
 
