@@ -50,7 +50,7 @@ public sealed class content_report
         return n;
     }
 
-    // Guns, shop offers and item kinds name their sounds as text, which loading does not resolve.
+    // Guns, shop offers, item kinds and box presets name their sounds as text, which loading does not resolve.
     void sound_names()
     {
         foreach (var g in Assets.All<gun_data>())
@@ -61,6 +61,7 @@ public sealed class content_report
         }
         foreach (var o in Assets.All<item_perk_shop>()) sound(o.Name, o.purchase_sound);
         foreach (var t in Assets.All<item_type>()) sound(t.Name, t.collect_stat_soundUnit);
+        foreach (var b in Assets.All<item_box_preset>()) sound(b.Name, b.take_sound);
     }
 
     public void sound(string owner, string name)
