@@ -5,7 +5,7 @@ namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
 /// What a player hears: the tavern tune at the motel's menu, the ride's music once the gang road starts, and the
-/// race gallop when the meteor shower gives way to the highway's fast lane.
+/// race gallop when the meteor shower gives way to the highway's fast lane, which a camera shot of its gantry opens.
 /// </summary>
 public class music_e2e_tests(ITestOutputHelper output) : IDisposable
 {
@@ -38,13 +38,20 @@ public class music_e2e_tests(ITestOutputHelper output) : IDisposable
         EngineLoop.RunUntil(() => { driver.fight_ahead(hub); return false; }, 60 * 8);
         Assert.True(playing("music_game"), $"the ride's music plays on: {music.Clip?.Name} volume {music.Volume} playing {music.IsPlaying} fading {hub.AUDIO.fade_off}");
 
+        bool shot = false, captioned = false;
         bool gallop = EngineLoop.RunUntil(() =>
         {
             driver.fight_ahead(hub);
-            return hub.COMBAT is { Name: "tc_meteor_rain", cur_phase: 1 } && playing("music_race");
+            if (s_roadtrip_cutscene.of_current_step(hub.COMBAT)?.Name == "rc_highway_sign" && hub.PL.camera_mode == s_roadtrip_cutscene.Mode)
+            {
+                shot = true;
+                captioned |= hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.current?.Name == "cut_highway_sign";
+            }
+            return shot && hub.PL.camera_mode == "game" && playing("music_race");
         }, 60 * 60 * 4);
         output.WriteLine($"task {hub.TASK.active_task?.Name} phase {hub.COMBAT?.cur_phase} music {music.Clip?.Name}");
-        Assert.True(gallop, "the highway's fast lane rides to the race gallop");
+        Assert.True(gallop, $"the highway's fast lane rides to the race gallop after its camera shot: shot {shot}");
+        Assert.True(captioned, "the gantry's shot has its caption");
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
     }
 }
