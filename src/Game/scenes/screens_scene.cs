@@ -83,6 +83,7 @@ public static partial class screens_scene
         var hud = stretch(ui, "hud");
         g.nui_elements.Add(hud.GameObject);
         hub.NUIgame = hud.GameObject.AddComponent<nui_game>();
+        hub.NUIgame.mainmenu_music = Assets.Get<soundUnit>("music_menu") ?? throw new InvalidOperationException("no sound unit 'music_menu'");
         hud_state_texts.Build(hud.Transform);
         hub.NUIcontroller.CONTROL_MANUAL = control_manual_scene.Build(hud.Transform);
         hub.MISLABLE = mission_label.build(ui);

@@ -64,6 +64,7 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Contains(signs, s => s.Contains("1-1"));
         Assert.Contains(signs, s => s.Contains("1-3"));
         Assert.True(hub.ARCADE.arcade_speed_greater >= 1, "later signs speed the run up");
+        Assert.True(heard("zone_sign_appear") && heard("zone_sign_hit"), "the zone signs are heard rising and passed");
 
         // The end screen's strip slides from 1-1 to the sub-zone reached and stops at each sub-zone that opens
         // a perk; the player taps each notice, then its perk's description, and the count goes on.
@@ -84,6 +85,7 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
         output.WriteLine("notices: " + string.Join(", ", notices));
         Assert.Equal(3, strip.cur_subzone_int);
         Assert.Equal(1f, strip.phase);
+        Assert.True(heard("progressor_start") && heard("item_take"), "the strip is heard setting off and stepping");
         Assert.Contains("new_perk_openned", notices);
         Assert.Equal("new_perk_description", notices[notices.IndexOf("new_perk_openned") + 1]);
         Assert.Equal(3, hub.ARCADE.SUBZONE_from);
@@ -103,6 +105,9 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Contains("2-1", caption);
         Assert.Contains(hub.LOC.find_string("arcade_best_lvl") + " ΐ2", caption);
     }
+
+    // Played since this game's audio started (a unit's last play time is reset then).
+    static bool heard(string sound) => Assets.Get<soundUnit>(sound)!.TIME > 0f;
 
     GameObject arcade_button() => hub.NUIplace.Transform.Find("arcade_btn")!.GameObject;
 
