@@ -68,6 +68,7 @@ public partial class special_place_slider : Component
         }
         sliderSR.Enabled = btns.Count > 1;
         hub.EVMARKER.update_TXT();
+        cross_promotion();
     }
 
     // Open messages and dailies first, then the story's current event while its locks are met; the arcade
