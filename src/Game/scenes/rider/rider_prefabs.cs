@@ -111,10 +111,22 @@ public static class rider_prefabs
     {
         var go = new GameObject("bike_nitro_fx") { Layer = rider_layer };
         var fx = go.AddComponent<bike_nitro_fx>();
-        fx.flame = part("flame", go.Transform, new Vector3(-0.62f, 0.35f, -0.18f), Flame);
-        fx.flame.GameObject.SetActive(false);
+        fx.TR = part("flame", go.Transform, new Vector3(-0.62f, 0.35f, -0.18f), null);
+        fx.root = flame_part("body", fx.TR, Vector3.Zero, nitro_flame_look.Body);
+        fx.controller = flame_part("tail", fx.root, new Vector3(0f, 0f, -nitro_flame_look.body_length), nitro_flame_look.Tail);
+        fx.TR.GameObject.SetActive(false);
         fx.startFX = Assets.Get<soundUnit>(bike_nitro_fx.start_sound) ?? throw new InvalidOperationException($"no sound unit '{bike_nitro_fx.start_sound}'");
         return go;
+    }
+
+    static Transform flame_part(string name, Transform parent, Vector3 local, Mesh mesh)
+    {
+        var t = part(name, parent, local, null);
+        t.GameObject.AddComponent<MeshFilter>().Mesh = mesh;
+        var mr = t.GameObject.AddComponent<MeshRenderer>();
+        mr.SharedMaterial = nitro_flame_look.Material;
+        mr.CastShadows = false;
+        return t;
     }
 
     static properties stats_of(GameObject go, string stats)
