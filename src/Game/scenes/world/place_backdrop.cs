@@ -11,7 +11,7 @@ public static class place_backdrop
 {
     static readonly Color rock = new(0.62f, 0.42f, 0.3f), cap = new(0.5f, 0.36f, 0.27f);
     static readonly (float angle, float distance, float height, float width)[] stacks =
-        [(-34f, 62f, 14f, 12f), (-16f, 48f, 9f, 9f), (2f, 70f, 19f, 15f), (20f, 52f, 11f, 10f), (38f, 64f, 15f, 13f)];
+        [(-30f, 62f, 14f, 12f), (8f, 70f, 19f, 15f), (30f, 50f, 11f, 10f), (46f, 58f, 16f, 13f), (62f, 66f, 13f, 12f)];
 
     static Mesh? mesh;
     static Material? material;
