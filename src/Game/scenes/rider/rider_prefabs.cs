@@ -98,9 +98,9 @@ public static class rider_prefabs
         // The rider lies along the body's z, his back on its up side, where the side marker sits.
         var body = go.AddComponent<CapsuleCollider>();
         body.Direction = 2;
-        body.Center = new Vector3(0f, 0f, 0.1f);
-        body.Radius = 0.2f;
-        body.Height = 1.6f;
+        body.Center = new Vector3(0f, 0f, 0.4f);
+        body.Radius = 0.25f;
+        body.Height = 1.2f;
         rb.head = part("head", go.Transform, new Vector3(0f, 0.6f, 0.2f), null);
         rb.arrow = part("arrow", go.Transform, new Vector3(0f, 0f, 1f), null);
         model_effects_scene.knock(go, rb.RB);
