@@ -38,7 +38,7 @@ public class rider_pose : Component
     }
 
     /// <summary>The bike he sits on, as driver or passenger; none while his ragdoll carries him.</summary>
-    public bike? carrier()
+    bike? carrier()
     {
         if (BIKER is not { } r) return null;
         var b = r.BACKBIKE ?? r.BIKE;
