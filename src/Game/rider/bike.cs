@@ -52,6 +52,7 @@ public partial class bike : Component
     public float btn_left, btn_right;
     public Transform coll_back_left = null!, coll_back_right = null!, coll_left = null!, coll_right = null!;
     public Transform coll_root = null!, biker_root = null!;
+    public Transform peg_l = null!, peg_r = null!, foot_ground = null!;
     public bool check_col;
     public float add_dirt;
     public float crash_layer_timer;

@@ -168,12 +168,7 @@ public partial class biker : Component
         if (gun_root is not null) set_gun_parent(gun_root);
         set_face("face_out");
         ANIM.CrossFade("falling", 0.1f);
-        rb.Transform.Position = TR.Position;
-        rb.Transform.EulerAngles = TR.EulerAngles;
-        rb.GameObject.SetActive(true);
-        TR.SetParent(rb.Transform, false);
-        TR.LocalPosition = Vector3.Zero;
-        TR.LocalRotation = Quaternion.Identity;
+        rb.take(TR);
         if (rb.RB is not { } body) return;
         body.Velocity = BIKE is { } bk ? bk.OBJ.veloc : OBJ.veloc * 30f;
         body.AngularVelocity = new Vector3(Rng.Range(-35f, 35f), Rng.Range(-35f, 35f), Rng.Range(-35f, 35f));

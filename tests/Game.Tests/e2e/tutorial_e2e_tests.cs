@@ -65,6 +65,7 @@ public class tutorial_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal("s_event_place_motel", hub.EVENT.last_place);
         Assert.Equal("se01_road_gang", hub.STORY.get_cur_event()?.Name);
         game.Seconds(1f);
+        sky_light_watch.turns_at("place_motel");
 
         Assert.NotEmpty(Directory.GetFiles(game.DataDir, "*" + SaveFile.Extension));
         restart();

@@ -12,7 +12,7 @@ public class nitro_flame_tests : combat.combat_fixture
     public void A_flame_shown_one_frame_rises_by_two_frame_times_then_fades_and_goes_out()
     {
         clear_traffic();
-        Assert.False(flame.flame!.GameObject.ActiveSelf);
+        Assert.False(flame.TR!.GameObject.ActiveSelf);
         flame.show();
         game.Frames(1);
         float dt = Time.DeltaTime;
@@ -21,7 +21,7 @@ public class nitro_flame_tests : combat.combat_fixture
         Assert.Equal(dt, flame.show_phase, 4);
         game.Frames(1);
         Assert.Equal(0f, flame.show_phase);
-        Assert.False(flame.flame.GameObject.ActiveSelf);
+        Assert.False(flame.TR.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class nitro_flame_tests : combat.combat_fixture
         game.Seconds(0.5f);
         Assert.InRange(flame.show_phase, 0.45f, 0.55f);
         game.Seconds(0.55f);
-        Assert.False(flame.flame!.GameObject.ActiveSelf);
+        Assert.False(flame.TR!.GameObject.ActiveSelf);
     }
 
     [Fact]

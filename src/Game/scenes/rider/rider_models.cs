@@ -22,7 +22,7 @@ public static class rider_models
     static readonly Color visor = new(0.1f, 0.15f, 0.25f);
     static readonly Color boot = new(0.25f, 0.15f, 0.08f);
 
-    static Mesh? bike_body, wheel, torso, head, upper_arm, forearm, thigh, shin, flame;
+    static Mesh? bike_body, wheel, torso, head, upper_arm, forearm, thigh, shin;
     static Material? shared;
 
     public static Material material => shared ??= new Material(Shader.Standard) { Name = "mat_standart" };
@@ -56,9 +56,6 @@ public static class rider_models
         b.Box(jeans, MeshBuilder.Trs(new Vector3(0f, -0.19f, 0f), new Vector3(0.11f, 0.38f, 0.11f)));
         b.Box(boot, MeshBuilder.Trs(new Vector3(0.05f, -0.4f, 0f), new Vector3(0.2f, 0.08f, 0.11f)));
     }, "rider_shin");
-    public static Mesh Flame => flame ??= build(b =>
-        b.Cone(new Color(1f, 0.55f, 0.1f), MeshBuilder.Trs(new Vector3(-0.3f, 0f, 0f), Rot.Euler(0f, 0f, 90f), new Vector3(0.12f, 0.6f, 0.12f)), 8),
-        "nitro_flame");
 
     static Mesh build_bike_body() => build(b =>
     {

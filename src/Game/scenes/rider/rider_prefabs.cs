@@ -41,6 +41,9 @@ public static class rider_prefabs
         add_wheel(b, part("wheel_front", b.root, new Vector3(0.72f, 0.31f, 0f), Wheel));
         add_wheel(b, part("wheel_back", b.root, new Vector3(-0.68f, 0.31f, 0f), Wheel));
         b.biker_root = part("biker_root", b.root, new Vector3(-0.12f, 0.84f, 0f), null);
+        b.peg_l = part("peg_l", b.root, new Vector3(-0.02f, 0.3f, 0.22f), null);
+        b.peg_r = part("peg_r", b.root, new Vector3(-0.02f, 0.3f, -0.22f), null);
+        b.foot_ground = part("foot_ground", b.root, new Vector3(0.04f, 0.08f, 0.3f), null);
         b.coll_root = part("coll_root", t, Vector3.Zero, null);
         b.coll_back_left = part("coll_back_left", b.coll_root, new Vector3(-0.95f, 0.45f, 0.35f), null);
         b.coll_back_right = part("coll_back_right", b.coll_root, new Vector3(-0.95f, 0.45f, -0.35f), null);
@@ -77,10 +80,10 @@ public static class rider_prefabs
         r.rh2.LocalEulerAngles = new Vector3(0f, 0f, 25f);
         r.rh_item = part("rh_item", r.rh2, new Vector3(0f, -0.3f, 0f), null);
         r.gun_root = part("gun_root", hips, new Vector3(-0.05f, 0.05f, -0.2f), null);
-        pose.leg_l = part("leg_l", hips, new Vector3(0.02f, 0.02f, 0.1f), look.thigh);
-        part("shin_l", pose.leg_l, new Vector3(0f, -0.42f, 0f), look.shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
-        pose.leg_r = part("leg_r", hips, new Vector3(0.02f, 0.02f, -0.1f), look.thigh);
-        part("shin_r", pose.leg_r, new Vector3(0f, -0.42f, 0f), look.shin).LocalEulerAngles = new Vector3(0f, 0f, -75f);
+        pose.leg_l = part("leg_l", hips, new Vector3(0.02f, 0.02f, 0.14f), look.thigh);
+        pose.shin_l = part("shin_l", pose.leg_l, new Vector3(0f, -rider_pose.Thigh, 0f), look.shin);
+        pose.leg_r = part("leg_r", hips, new Vector3(0.02f, 0.02f, -0.14f), look.thigh);
+        pose.shin_r = part("shin_r", pose.leg_r, new Vector3(0f, -rider_pose.Thigh, 0f), look.shin);
         hair_prefab.add(r);
         model_effects_scene.dress_biker(r);
         return go;
@@ -92,10 +95,14 @@ public static class rider_prefabs
         var rb = go.AddComponent<bikerRB>();
         rb.RB = go.AddComponent<Rigidbody>();
         rb.RB.Mass = 80f;
+        // The rider lies along the body's z, his back on its up side, where the side marker sits.
         var body = go.AddComponent<CapsuleCollider>();
-        body.Center = new Vector3(0f, 0.4f, 0f);
+        body.Direction = 2;
+        body.Center = new Vector3(0f, 0f, 0.4f);
         body.Radius = 0.25f;
         body.Height = 1.2f;
+        rb.head = part("head", go.Transform, new Vector3(0f, 0.6f, 0.2f), null);
+        rb.arrow = part("arrow", go.Transform, new Vector3(0f, 0f, 1f), null);
         model_effects_scene.knock(go, rb.RB);
         return go;
     }
@@ -104,10 +111,22 @@ public static class rider_prefabs
     {
         var go = new GameObject("bike_nitro_fx") { Layer = rider_layer };
         var fx = go.AddComponent<bike_nitro_fx>();
-        fx.flame = part("flame", go.Transform, new Vector3(-0.62f, 0.35f, -0.18f), Flame);
-        fx.flame.GameObject.SetActive(false);
+        fx.TR = part("flame", go.Transform, new Vector3(-0.62f, 0.35f, -0.18f), null);
+        fx.root = flame_part("body", fx.TR, Vector3.Zero, nitro_flame_look.Body);
+        fx.controller = flame_part("tail", fx.root, new Vector3(0f, 0f, -nitro_flame_look.body_length), nitro_flame_look.Tail);
+        fx.TR.GameObject.SetActive(false);
         fx.startFX = Assets.Get<soundUnit>(bike_nitro_fx.start_sound) ?? throw new InvalidOperationException($"no sound unit '{bike_nitro_fx.start_sound}'");
         return go;
+    }
+
+    static Transform flame_part(string name, Transform parent, Vector3 local, Mesh mesh)
+    {
+        var t = part(name, parent, local, null);
+        t.GameObject.AddComponent<MeshFilter>().Mesh = mesh;
+        var mr = t.GameObject.AddComponent<MeshRenderer>();
+        mr.SharedMaterial = nitro_flame_look.Material;
+        mr.CastShadows = false;
+        return t;
     }
 
     static properties stats_of(GameObject go, string stats)

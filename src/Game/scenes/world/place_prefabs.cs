@@ -63,6 +63,7 @@ public static class place_prefabs
         p.cam_curve = layout.cam_curve;
         if (layout.hide_go is { } board) p.hide_go = roadside_board(go, board);
         place_lights.hang(go, layout);
+        place_backdrop.add(go, layout);
         return go;
     }
 
