@@ -12,6 +12,8 @@ public class episode_e2e_tests(ITestOutputHelper output) : IDisposable
 {
     // An hour of play at most; the episode takes a fraction of it.
     const int MaxFrames = 60 * 60 * 60;
+    // A player who sees nothing change on screen for this long is stuck, not playing.
+    const int StallFrames = 60 * 60 * 8;
 
     readonly GameFixture game = new(build: false, seed: 5);
     readonly HashSet<string> logged = new();
@@ -51,11 +53,16 @@ public class episode_e2e_tests(ITestOutputHelper output) : IDisposable
         float minutes_before = 0f;
         int restarts = 0, frames = 0;
         string? playing = hub.STORY.get_cur_event()?.Name;
-        bool restart_due = false, won = false;
+        bool restart_due = false, won = false, stalled = false;
+        string seen = "";
+        int still = 0;
 
         bool done = EngineLoop.RunUntil(() =>
         {
             frames++;
+            string now = $"{hub.NUI.cur_group} {hub.EVENT.current?.Name} {hub.EVENT.current?.cur_roadtrip} {hub.EVENT.current?.cur_roadtrip_part} {hub.TASK.active_task?.Name}";
+            (still, seen) = now == seen ? (still + 1, seen) : (0, now);
+            if (still > StallFrames) return stalled = true;
             var cur = hub.STORY.get_cur_event()?.Name;
             if (cur != playing)
             {
@@ -84,6 +91,7 @@ public class episode_e2e_tests(ITestOutputHelper output) : IDisposable
         float minutes = minutes_before + Time.UnscaledElapsed / 60f;
         note($"episode: {minutes:0.0} game minutes, {restarts} restarts, {wall.Elapsed.TotalSeconds:0} s wall, finished {string.Join(", ", finished)}");
         output.WriteLine($"episode play time: {minutes:0.0} game minutes");
+        Assert.False(stalled, "nothing changed on screen for minutes: " + seen);
         Assert.True(done, $"the finale's win and the motel after it: group {hub.NUI.cur_group} event {hub.EVENT.current?.Name} trip {hub.EVENT.get_cur_roadtrip()?.Name} finished {string.Join(", ", finished)}");
         Assert.Equal(story, finished);
         Assert.Contains(Watched[0], logged);

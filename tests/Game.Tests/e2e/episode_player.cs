@@ -16,7 +16,7 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
     /// <summary>Set once the game has logged the hero's leap for the plane: he lets go and watches.</summary>
     public bool leaping;
 
-    int frames_in_group, tap_frames;
+    int frames_in_group, tap_frames, message_frames;
     string group = "";
     bool start_tap;
 
@@ -66,16 +66,22 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
         else if (cs.chose_btn_root.ActiveSelf) driver.tap(Key.Left);
     }
 
-    /// <summary>The event the place menu offers to play next: the story's current event, else the race.</summary>
+    /// <summary>
+    /// The event the place menu offers to play next: the story's current event; while that is locked, the race
+    /// or the arcade the menu offers in its place.
+    /// </summary>
     s_event? wanted()
     {
         var cur = hub.STORY.get_cur_event();
         foreach (var b in list.btns)
             if (b.EVENT == cur) return cur;
         foreach (var b in list.btns)
-            if (b.EVENT?.is_race() is not null) return b.EVENT;
+            if (b.EVENT?.is_race() is not null || b.EVENT == hub.STORY.arcade) return b.EVENT;
         return null;
     }
+
+    /// <summary>Whether the story's next event waits for more arcade play.</summary>
+    bool story_locked() => hub.STORY.get_cur_event() is { } cur && cur.is_locked();
 
     // Steps the carousel up to the wanted event, waits for it to rest and clicks Play.
     void place_menu()
@@ -125,6 +131,12 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
             return;
         }
         if (leap_tap()) return;
+        if (hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.next_BTN_GO.ActiveInHierarchy && ++message_frames % 20 == 0
+            && e2e_driver.screen_point_of(hub.MESSAGE.next_BTN_GO) is not null)
+        {
+            driver.click(hub.MESSAGE.next_BTN_GO);
+            return;
+        }
         if (hub.MESSAGE.GO.ActiveSelf && king_finale_e2e_tests.ramp_of(hub) is { } ramp)
         {
             driver.steer_to(hub, ramp.Position.Z);
@@ -178,10 +190,13 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
         return z;
     }
 
-    /// <summary>On an arcade ride (where the story's last end screen rides on to), the player leaves by the pause screen.</summary>
+    /// <summary>
+    /// On an arcade ride (where the story's last end screen rides on to), the player leaves by the pause screen
+    /// unless the story's next event waits for more arcade play.
+    /// </summary>
     public bool leave_the_arcade()
     {
-        if (hub.EVENT.current?.arcade != true || hub.NUI.cur_group != "game") return false;
+        if (hub.EVENT.current?.arcade != true || hub.NUI.cur_group != "game" || story_locked()) return false;
         var pause = hub.NUIgame.Transform.Find("pause_btn")?.GameObject;
         if (pause is null || e2e_driver.screen_point_of(pause) is null) return false;
         note("leaving the arcade ride");
