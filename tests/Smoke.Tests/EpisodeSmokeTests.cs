@@ -72,8 +72,12 @@ public class EpisodeSmokeTests : IDisposable
                 $"{story_event}: the place menu comes up: {hub.NUI.cur_group}");
             hub.EVENT.start_event_fader(ev!);
         }
-        Assert.True(EngineLoop.RunUntil(() => logged_after("start_event " + story_event, "started task ")
-            && hub.NUI.cur_group == "game" && !hub.PL.FADER.GameObject.ActiveSelf, Deadline),
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            // An event that opens on the perk roulette rides on without a perk.
+            if (hub.NUI.cur_group == "roulette_perks" && hub.ROULETTE.skipBTN.ActiveInHierarchy) hub.ROULETTE.press_skip();
+            return logged_after("start_event " + story_event, "started task ") && hub.NUI.cur_group == "game" && !hub.PL.FADER.GameObject.ActiveSelf;
+        }, Deadline),
             $"{story_event}: its first task is under way: group {hub.NUI.cur_group} event {hub.EVENT.current?.Name}");
         var bike = hub.PL.bikerS!.BIKE!;
         bike.start_ride = true;

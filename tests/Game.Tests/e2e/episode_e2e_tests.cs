@@ -51,7 +51,7 @@ public class episode_e2e_tests(ITestOutputHelper output) : IDisposable
         string last = story[^1];
         var finished = new List<string>();
         float minutes_before = 0f;
-        int restarts = 0, frames = 0;
+        int restarts = 0, crashes = 0, failures = 0;
         string? playing = hub.STORY.get_cur_event()?.Name;
         bool restart_due = false, won = false, stalled = false;
         string seen = "";
@@ -59,7 +59,6 @@ public class episode_e2e_tests(ITestOutputHelper output) : IDisposable
 
         bool done = EngineLoop.RunUntil(() =>
         {
-            frames++;
             string now = $"{hub.NUI.cur_group} {hub.EVENT.current?.Name} {hub.EVENT.current?.cur_roadtrip} {hub.EVENT.current?.cur_roadtrip_part} {hub.TASK.active_task?.Name}";
             (still, seen) = now == seen ? (still + 1, seen) : (0, now);
             if (still > StallFrames) return stalled = true;
@@ -78,6 +77,7 @@ public class episode_e2e_tests(ITestOutputHelper output) : IDisposable
                 // The player lingers a moment, quits and starts the game again on the same folder.
                 game.Seconds(1f);
                 minutes_before += Time.UnscaledElapsed / 60f;
+                (crashes, failures) = (crashes + player!.crashes, failures + player.failures);
                 restart();
                 restarts++;
                 restart_due = false;
@@ -89,7 +89,8 @@ public class episode_e2e_tests(ITestOutputHelper output) : IDisposable
         }, MaxFrames);
 
         float minutes = minutes_before + Time.UnscaledElapsed / 60f;
-        note($"episode: {minutes:0.0} game minutes, {restarts} restarts, {wall.Elapsed.TotalSeconds:0} s wall, finished {string.Join(", ", finished)}");
+        (crashes, failures) = (crashes + player!.crashes, failures + player.failures);
+        note($"episode: {minutes:0.0} game minutes, {restarts} restarts, {crashes} crashes, {failures} failed roadtrips, {wall.Elapsed.TotalSeconds:0} s wall, finished {string.Join(", ", finished)}");
         output.WriteLine($"episode play time: {minutes:0.0} game minutes");
         Assert.False(stalled, "nothing changed on screen for minutes: " + seen);
         Assert.True(done, $"the finale's win and the motel after it: group {hub.NUI.cur_group} event {hub.EVENT.current?.Name} trip {hub.EVENT.get_cur_roadtrip()?.Name} finished {string.Join(", ", finished)}");

@@ -17,6 +17,9 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
     public bool leaping;
 
     int frames_in_group, tap_frames, message_frames;
+
+    /// <summary>Crash screens ridden on from, and failure screens replayed from.</summary>
+    public int crashes, failures;
     string group = "";
     bool start_tap;
 
@@ -28,6 +31,8 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
         {
             note($"group {now} event {hub.EVENT.current?.Name} trip {hub.EVENT.get_cur_roadtrip()?.Name}");
             (group, frames_in_group) = (now, 0);
+            if (now is "back_to_bike" or "back_to_bike_ads") crashes++;
+            if (now == "fail_roadtrip") failures++;
         }
         frames_in_group++;
         switch (now)
