@@ -35,6 +35,7 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
             if (now == "fail_roadtrip") failures++;
         }
         frames_in_group++;
+        if (close_notice()) return;
         switch (now)
         {
             case "fin_roadtrip" or "fail_roadtrip": end_screen(); break;
@@ -44,6 +45,15 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
             case "game": ride(); break;
             default: driver.ride_on(hub); break;
         }
+    }
+
+    // A notice that offers its button is read for a moment, then closed.
+    bool close_notice()
+    {
+        if (!hub.MESSAGE.GO.ActiveSelf || !hub.MESSAGE.next_BTN_GO.ActiveInHierarchy || ++message_frames % 20 != 0) return false;
+        if (e2e_driver.screen_point_of(hub.MESSAGE.next_BTN_GO) is null) return false;
+        driver.click(hub.MESSAGE.next_BTN_GO);
+        return true;
     }
 
     // The end screen counts its lines; then Play (next) or Replay, or the way out once it is offered.
@@ -136,12 +146,6 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
             return;
         }
         if (leap_tap()) return;
-        if (hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.next_BTN_GO.ActiveInHierarchy && ++message_frames % 20 == 0
-            && e2e_driver.screen_point_of(hub.MESSAGE.next_BTN_GO) is not null)
-        {
-            driver.click(hub.MESSAGE.next_BTN_GO);
-            return;
-        }
         if (hub.MESSAGE.GO.ActiveSelf && king_finale_e2e_tests.ramp_of(hub) is { } ramp)
         {
             driver.steer_to(hub, ramp.Position.Z);
