@@ -6,12 +6,15 @@ namespace Quarrow.Game.Tests.services;
 /// <summary>
 /// The names the game's code plays, shows and prints by a literal (sound units, messages, screen groups, text
 /// lines) are carried by the loaded content: a name nothing carries would be silent, show nothing, or print
-/// "$name" to the player.
+/// "$name" to the player. So are the text lines of the labels the events and roadtrips show.
 /// </summary>
 public class code_names_tests : IDisposable
 {
     // Names the code already uses whose content is still to be authored; a new one is caught.
     static readonly HashSet<string> awaiting_content = ["challenge_add", "challenge_fin", "rubber_toy", "whoosh", "racing_speed_manual", "camera"];
+
+    // Labels whose text lines are still to be written (the tutorial's roadtrips show "$rt_tutorial_01").
+    static readonly HashSet<string> labels_awaiting_text = ["se00_tutorial", "rt_tutorial_01", "rt_tutorial_02", "rt_tutorial_03", "rt_arcade"];
 
     readonly GameFixture game = new();
     G hub => game.Hub;
@@ -36,6 +39,20 @@ public class code_names_tests : IDisposable
         foreach (var (file, name) in used)
             if (!carried(kind, name) && !awaiting_content.Contains(name)) missing.Add($"{file}: no {kind} '{name}'");
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_event_and_roadtrip_label_has_its_text()
+    {
+        var missing = new List<string>();
+        foreach (var e in Assets.All<s_event>()) label(e.Name, e.descriptionID, missing);
+        foreach (var t in Assets.All<s_roadtrip>()) label(t.Name, t.descriptionID, missing);
+        Assert.Empty(missing);
+    }
+
+    void label(string owner, string id, List<string> missing)
+    {
+        if (id.Length > 0 && !labels_awaiting_text.Contains(id) && hub.LOC.find_string(id).StartsWith('$')) missing.Add($"{owner}: no text '{id}'");
     }
 
     bool carried(string kind, string name) => kind switch
