@@ -51,8 +51,7 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
     bool close_notice()
     {
         if (!hub.MESSAGE.GO.ActiveSelf || !hub.MESSAGE.next_BTN_GO.ActiveInHierarchy || ++message_frames % 20 != 0) return false;
-        if (e2e_driver.screen_point_of(hub.MESSAGE.next_BTN_GO) is null) return false;
-        driver.click(hub.MESSAGE.next_BTN_GO);
+        driver.close_message(hub);
         return true;
     }
 

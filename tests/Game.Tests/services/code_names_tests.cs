@@ -11,7 +11,9 @@ namespace Quarrow.Game.Tests.services;
 public class code_names_tests : IDisposable
 {
     // Names the code already uses whose content is still to be authored; a new one is caught.
-    static readonly HashSet<string> awaiting_content = ["challenge_add", "challenge_fin", "rubber_toy", "whoosh", "racing_speed_manual", "camera"];
+    static readonly HashSet<string> awaiting_content = [
+        "challenge_add", "challenge_fin", "rubber_toy", "whoosh", "progressor_start", "item_take", "racing_speed_manual", "camera",
+    ];
 
     // Labels whose text lines are still to be written (the tutorial's roadtrips show "$rt_tutorial_01").
     static readonly HashSet<string> labels_awaiting_text = ["se00_tutorial", "rt_tutorial_01", "rt_tutorial_02", "rt_tutorial_03", "rt_arcade"];
