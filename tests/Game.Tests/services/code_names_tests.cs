@@ -54,7 +54,9 @@ public class code_names_tests : IDisposable
 
     void label(string owner, string id, List<string> missing)
     {
-        if (id.Length > 0 && !labels_awaiting_text.Contains(id) && hub.LOC.find_string(id).StartsWith('$')) missing.Add($"{owner}: no text '{id}'");
+        // A label with a '$' in it is its own text (a side job writes its goal there).
+        if (id.Length == 0 || id.Contains('$') || labels_awaiting_text.Contains(id)) return;
+        if (hub.LOC.find_string(id).StartsWith('$')) missing.Add($"{owner}: no text '{id}'");
     }
 
     bool carried(string kind, string name) => kind switch
