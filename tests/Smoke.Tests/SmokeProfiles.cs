@@ -39,4 +39,31 @@ public static class SmokeProfiles
             G.ORVO = null;
         }
     }
+
+    /// <summary>English chosen and every story event before the named one ridden to its end: that event is the story's next.</summary>
+    public static void story_up_to(string dir, string story_event)
+    {
+        english(dir);
+        EngineLoop.Start(new HeadlessBackend());
+        try
+        {
+            game_scene.Register();
+            SceneManager.Load(game_scene.Name);
+            EngineLoop.RunFrames(3);
+            var hub = G.ORVO!;
+            foreach (var e in hub.STORY.story_events)
+            {
+                if (e.Name == story_event) break;
+                e.cur_roadtrip = e.roadtrips.Count;
+                e.event_finished = e.cutscene_finished = true;
+            }
+            hub.SL.save_all();
+            hub.TORVELLPREFS.SaveData(true);
+        }
+        finally
+        {
+            EngineLoop.Shutdown();
+            G.ORVO = null;
+        }
+    }
 }

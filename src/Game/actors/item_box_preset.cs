@@ -34,6 +34,7 @@ public class item_box_preset : Asset, IValidate
                 ctx.Error($"taken_event[{i}]", "taken_event", $"no take operation named '{taken_event[i]}'");
         if (model is not ("crate" or "barrel")) ctx.Error("", nameof(model), $"no box model named '{model}'");
         if (infopart_timer <= 0f) ctx.Error("", nameof(infopart_timer), "the text needs a positive time");
+        sound_name.check(ctx, nameof(take_sound), take_sound);
     }
 
     /// <summary>Copies the authored behaviour onto a box.</summary>

@@ -4,7 +4,7 @@ using Quarrow.Engine;
 namespace Quarrow.Game;
 
 /// <summary>A perk offer of the perk sub-shop; its description is "ips_" + its asset name.</summary>
-public class item_perk_shop : item
+public class item_perk_shop : item, IValidate
 {
     public item_perk? PERK;
     public string SPRITE = "";
@@ -20,4 +20,6 @@ public class item_perk_shop : item
     public string purchase_sound = "";
 
     public override item_perk_shop? is_perk_shop() => this;
+
+    public void Validate(ValidationContext ctx) => sound_name.check(ctx, nameof(purchase_sound), purchase_sound);
 }

@@ -14,5 +14,8 @@ public class gun_data : Asset, IValidate
     {
         foreach (var p in prop)
             if (p.count < 0) ctx.Error("", "prop", $"level '{p.name}' is negative");
+        sound_name.check(ctx, nameof(sound_shot), sound_shot);
+        sound_name.check(ctx, nameof(sound_aim), sound_aim);
+        sound_name.check(ctx, nameof(sound_reload), sound_reload);
     }
 }

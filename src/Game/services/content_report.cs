@@ -21,6 +21,7 @@ public sealed class content_report
         r.add("combats", Assets.All<task_combat>().Count);
         r.add("combat steps", combat_steps());
         r.add("place cutscenes", Assets.All<place_cutscene>().Count);
+        r.add("road cutscenes", Assets.All<s_roadtrip_cutscene>().Count);
         r.add("items", Assets.All<item>().Count);
         r.add("themes", Assets.All<theme>().Count);
         r.add("atmospheres", Assets.All<theme_atmosphere>().Count);

@@ -31,7 +31,15 @@ public partial class place_layout : Asset, IValidate
     public void Validate(ValidationContext ctx)
     {
         if (nui_group.Length == 0) ctx.Error("", "nui_group", "the arrival must end on a screen");
+        else if (!screen_exists(nui_group)) ctx.Error("", "nui_group", $"no screen group named '{nui_group}'");
         if (speed <= 0f) ctx.Error("", "speed", "an arrival at speed 0 or below never ends");
         if (cam_curve.Keys.Count == 0) ctx.Error("", "cam_curve", "the camera path needs a curve with keys");
+    }
+
+    static bool screen_exists(string group)
+    {
+        foreach (var g in Assets.All<nui_group_data>())
+            if (g.group_name == group) return true;
+        return false;
     }
 }

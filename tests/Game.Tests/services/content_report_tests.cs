@@ -14,7 +14,7 @@ public class content_report_tests : IDisposable
         Assert.Empty(report.problems);
         var counts = report.counts.ToDictionary(c => c.what, c => c.count);
         Assert.Equal(counts["text lines in English"], counts["text lines in Russian"]);
-        foreach (var what in new[] { "story and side events", "combats", "place cutscenes", "items", "sound units" })
+        foreach (var what in new[] { "story and side events", "combats", "place cutscenes", "road cutscenes", "items", "sound units" })
             Assert.True(counts[what] > 0, what);
         Assert.Equal("content complete", report.lines().Last());
     }
