@@ -10,14 +10,6 @@ namespace Quarrow.Game.Tests.services;
 /// </summary>
 public class code_names_tests : IDisposable
 {
-    // Names the code already uses whose content is still to be authored; a new one is caught.
-    static readonly HashSet<string> awaiting_content = [
-        "challenge_add", "challenge_fin", "rubber_toy", "whoosh", "progressor_start", "item_take", "racing_speed_manual", "camera",
-    ];
-
-    // Labels whose text lines are still to be written (the tutorial's roadtrips show "$rt_tutorial_01").
-    static readonly HashSet<string> labels_awaiting_text = ["se00_tutorial", "rt_tutorial_01", "rt_tutorial_02", "rt_tutorial_03", "rt_arcade"];
-
     readonly GameFixture game = new();
     G hub => game.Hub;
 
@@ -39,7 +31,7 @@ public class code_names_tests : IDisposable
         Assert.NotEmpty(used);
         var missing = new List<string>();
         foreach (var (file, name) in used)
-            if (!carried(kind, name) && !awaiting_content.Contains(name)) missing.Add($"{file}: no {kind} '{name}'");
+            if (!carried(kind, name)) missing.Add($"{file}: no {kind} '{name}'");
         Assert.Empty(missing);
     }
 
@@ -55,7 +47,7 @@ public class code_names_tests : IDisposable
     void label(string owner, string id, List<string> missing)
     {
         // A label with a '$' in it is its own text (a side job writes its goal there).
-        if (id.Length == 0 || id.Contains('$') || labels_awaiting_text.Contains(id)) return;
+        if (id.Length == 0 || id.Contains('$')) return;
         if (hub.LOC.find_string(id).StartsWith('$')) missing.Add($"{owner}: no text '{id}'");
     }
 
