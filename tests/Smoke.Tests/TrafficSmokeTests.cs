@@ -29,7 +29,7 @@ public class TrafficSmokeTests : IDisposable
         // The window run is not seeded: a crest or a bend sometimes hides the traffic at the moment of the
         // picture. A few rides, each pictured a little later, give the check a fair chance.
         string seen = "";
-        foreach (int frames in new[] { Frames, Frames + 120, Frames + 240 })
+        foreach (int frames in new[] { Frames, Frames + 120, Frames + 240, Frames + 360, Frames + 480 })
         {
             var shot = Path.Combine(_dir, $"traffic{frames}.png");
             var (code, stderr) = RideOnScreen(shot, frames);
