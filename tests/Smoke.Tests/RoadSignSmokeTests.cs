@@ -39,7 +39,7 @@ public class RoadSignSmokeTests(ITestOutputHelper output) : IDisposable
         var gantry = hub.BLD.middec_GO!;
         gantry.Transform.Position = hub.line_pos(hero.TR.Position.X + 55f);
         gantry.SetActive(true);
-        judge(w, "route_gantry.png", gantry.Transform, new Vector3(-0.3f, 7.6f, -3.7f), new Vector2(2f, 6.2f), new Color(0.05f, 0.42f, 0.22f));
+        judge(w, "route_gantry.png", gantry.Transform, new Vector3(-0.34f, 7.6f, -3.7f), new Vector2(2f, 6.2f), new Color(0.05f, 0.42f, 0.22f));
     }
 
     // Waits until the board is close and on screen, then compares it with its letters painted over.

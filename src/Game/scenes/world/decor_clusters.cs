@@ -37,19 +37,19 @@ public static class decor_clusters
         builders["billboard"] = billboard;
         builders["beach_hut"] = beach_hut;
         builders["pine_row"] = () => group("pine_row", ("tree_pine", -4f, 0.6f, 20f, 1.1f), ("tree_pine", -1.2f, -0.8f, 75f, 0.85f),
-            ("bush", 0.4f, 1.4f, 10f, 0.9f), ("tree_pine", 1.7f, 0.3f, 140f, 1.25f), ("tree_pine", 4.3f, -0.5f, 200f, 0.95f), ("rock", 3f, 1.6f, 30f, 0.7f));
+            ("bush", 0.4f, 1.4f, 10f, 0.9f), ("tree_pine", 1.7f, 0.3f, 140f, 1.25f), ("tree_pine", 4.3f, -0.5f, 200f, 0.95f));
         builders["round_grove"] = () => group("round_grove", ("tree_round", -3.6f, 0.2f, 0f, 1f), ("bush", -1.3f, 1.2f, 60f, 1f),
-            ("tree_round", 0.6f, -0.6f, 120f, 1.2f), ("tree_pine", 3.8f, 0.4f, 40f, 0.9f), ("bush", 4.5f, -1.4f, 200f, 0.8f));
+            ("tree_round", 0.6f, -0.6f, 120f, 1.2f), ("tree_pine", 3.8f, 0.4f, 40f, 0.9f));
         builders["fence_run"] = () => group("fence_run", ("fence_post", -3.6f, 0f, 0f, 1f), ("fence_post", -1.2f, 0f, 0f, 1f),
-            ("fence_post", 1.2f, 0f, 0f, 1f), ("fence_post", 3.6f, 0f, 0f, 1f), ("bush", -2.4f, -1.3f, 40f, 0.8f), ("rock", 2.5f, 1.3f, 0f, 0.6f));
+            ("fence_post", 1.2f, 0f, 0f, 1f), ("fence_post", 3.6f, 0f, 0f, 1f), ("rock", 2.5f, 1.3f, 0f, 0.6f));
         builders["farm"] = () => group("farm", ("farm_house", -1f, 0.5f, 0f, 1f), ("hay_bale", 3.6f, -0.8f, 0f, 1f),
             ("hay_bale", 4.6f, 0.6f, 25f, 1f), ("tree_round", -5f, 0.8f, 80f, 0.9f), ("fence_post", 2.4f, -2f, 0f, 1f), ("fence_post", 4.8f, -2f, 0f, 1f));
         builders["power_line"] = power_line;
         builders["hay_field"] = () => group("hay_field", ("hay_bale", -3.5f, 0.4f, 0f, 1f), ("hay_bale", -0.8f, -0.6f, 30f, 1.1f),
-            ("hay_bale", 2.2f, 0.8f, -20f, 0.9f), ("bush", 4.4f, -0.4f, 0f, 0.9f), ("rock", 0.8f, 1.5f, 50f, 0.7f));
+            ("hay_bale", 2.2f, 0.8f, -20f, 0.9f), ("rock", 0.8f, 1.5f, 50f, 0.7f));
         builders["cactus_patch"] = () => group("cactus_patch", ("cactus", -3.8f, 0.3f, 0f, 1f), ("dry_bush", -1.8f, -1f, 40f, 1f),
             ("cactus", 0.4f, 0.9f, 120f, 0.8f), ("sand_rock", 2.4f, -0.8f, 60f, 0.8f), ("cactus", 4.4f, 0f, 250f, 1.15f));
-        builders["ranch"] = () => group("ranch", ("desert_shack", -0.8f, 0.4f, 0f, 1f), ("dry_bush", 3.2f, -1.2f, 0f, 1f),
+        builders["ranch"] = () => group("ranch", ("desert_shack", -0.8f, 0.4f, 0f, 1f),
             ("cactus", 4.6f, 0.8f, 90f, 0.9f), ("fence_post", -4.4f, -1.6f, 0f, 1f), ("sand_rock", -4.6f, 1.2f, 0f, 0.7f));
         builders["boulders"] = () => group("boulders", ("sand_rock", -3.4f, 0f, 0f, 1.3f), ("sand_rock", -0.6f, 1f, 70f, 0.9f),
             ("dry_bush", 1.4f, -0.9f, 0f, 1f), ("sand_rock", 3.8f, 0.2f, 140f, 1.1f));
@@ -68,20 +68,16 @@ public static class decor_clusters
         return b.ToMesh(name);
     }
 
-    // The decor meshes stand on +z; across the road is -y in that frame.
+    // The decor meshes stand on +z; across the road is -y in that frame. Vertices are shared as in the source mesh.
     static void put(MeshBuilder b, Mesh m, float along, float across, float turn, float scale)
     {
         var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationZ(turn * MathF.PI / 180f) * Matrix4x4.CreateTranslation(along, -across, 0f);
+        int first = b.VertexCount;
+        for (int i = 0; i < m.VertexCount; i++)
+            b.AddVertex(Vector3.Transform(m.Vertices[i], place), Vector3.Normalize(Vector3.TransformNormal(m.Normals[i], place)), m.Colors[i], m.Uv[i]);
         var tri = m.GetTriangles(0);
-        for (int i = 0; i < tri.Length; i += 3)
-        {
-            int a = add(b, m, tri[i], place), c = add(b, m, tri[i + 1], place), d = add(b, m, tri[i + 2], place);
-            b.AddTriangle(a, c, d);
-        }
+        for (int i = 0; i < tri.Length; i += 3) b.AddTriangle(first + tri[i], first + tri[i + 1], first + tri[i + 2]);
     }
-
-    static int add(MeshBuilder b, Mesh m, int i, in Matrix4x4 place) =>
-        b.AddVertex(Vector3.Transform(m.Vertices[i], place), Vector3.Normalize(Vector3.TransformNormal(m.Normals[i], place)), m.Colors[i], m.Uv[i]);
 
     static Matrix4x4 at(float x, float y, float z, float sx, float sy, float sz) =>
         MeshBuilder.Trs(new Vector3(x, y, z), new Vector3(sx, sy, sz)) * stand;

@@ -70,7 +70,7 @@ public static class highway_sign_prefab
         var b = new MeshBuilder();
         b.Box(white, MeshBuilder.Trs(new Vector3(0f, BoardY, 0f), new Vector3(0.13f, Tall, Half * 2f)));
         b.Box(color, MeshBuilder.Trs(new Vector3(0f, BoardY, 0f), new Vector3(0.15f, Tall - 0.16f, Half * 2f - 0.16f)));
-        sign_lettering.write(b, white, "+50%", new Vector3(-0.09f, BoardY, 0f), Cell);
+        sign_lettering.write(b, white, "+50%", new Vector3(-0.1f, BoardY, 0f), Cell);
         if (!up)
             b.Box(strike, MeshBuilder.Trs(new Vector3(-0.11f, BoardY, 0f), Rot.Euler(-20f, 0f, 0f), new Vector3(0.02f, 0.22f, Half * 1.9f)));
         return b.ToMesh(up ? "highway_board_high" : "highway_board_normal");

@@ -5,7 +5,7 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// Block lettering for road signs: digits, a few marks and arrows, each glyph a small grid of lit cells,
-/// laid as thin boxes on a board that faces -x. Text runs from +z to -z, left to right as the rider sees it.
+/// laid as flat faces on a board that faces -x. Text runs from +z to -z, left to right as the rider sees it.
 /// </summary>
 public static class sign_lettering
 {
@@ -40,7 +40,14 @@ public static class sign_lettering
         return (cells - 1) * cell;
     }
 
-    /// <summary>Lays the text centred on (x, y, z) of the board's front, one box per run of lit cells in a row.</summary>
+    // One flat face toward -x: the letters are only ever seen from the front.
+    static void cell_run(MeshBuilder b, Color color, float x, float y, float z, float tall, float wide)
+    {
+        float t = y + tall * 0.5f, d = y - tall * 0.5f, l = z + wide * 0.5f, r = z - wide * 0.5f;
+        b.Face([new Vector3(x, t, l), new Vector3(x, t, r), new Vector3(x, d, r), new Vector3(x, d, l)], color, Matrix4x4.Identity);
+    }
+
+    /// <summary>Lays the text centred on (x, y, z) of the board's front, one face per run of lit cells in a row.</summary>
     public static void write(MeshBuilder b, Color color, string text, Vector3 centre, float cell)
     {
         float z = centre.Z + width(text, cell) * 0.5f, top = centre.Y + (Rows - 1) * cell * 0.5f;
@@ -54,7 +61,7 @@ public static class sign_lettering
                     int run = 1;
                     while (col + run < g[row].Length && g[row][col + run] == '#') run++;
                     float mid = z - (col + run * 0.5f) * cell;
-                    b.Box(color, MeshBuilder.Trs(new Vector3(centre.X, top - row * cell, mid), new Vector3(0.02f, cell, run * cell)));
+                    cell_run(b, color, centre.X, top - row * cell, mid, cell, run * cell);
                 }
             z -= (g[0].Length + 1) * cell;
         }

@@ -129,7 +129,7 @@ public static class world_meshes
     {
         b.Box(paint_white, MeshBuilder.Trs(new Vector3(-0.2f, 7.6f, z), new Vector3(0.08f, 2.3f, 6.5f)));
         b.Box(sign_green, MeshBuilder.Trs(new Vector3(-0.2f, 7.6f, z), new Vector3(0.12f, 2.1f, 6.3f)));
-        sign_lettering.write(b, paint_white, text, new Vector3(-0.27f, 7.6f, z), 0.3f);
+        sign_lettering.write(b, paint_white, text, new Vector3(-0.3f, 7.6f, z), 0.3f);
     }
 
     static Mesh gantry_coll()
