@@ -123,7 +123,8 @@ public class king_tests : IDisposable
                 float lane = at.Z - hub.line_pos(at.X).Z;
                 Assert.Contains(MathF.Round(lane), new[] { -3f, -1f, 1f, 3f });
                 Assert.Equal(lane < 0f ? 180f : 0f, go.Transform.EulerAngles.Y, 1);
-                Assert.Equal(hub.BLD.build_road_from - 19f, at.X, 1);
+                // 19 behind the newest part's start, or the one before if a part was built after the laying.
+                Assert.InRange(hub.BLD.build_road_from - 19f - at.X, -0.05f, 10.05f);
             }
             return c.cur_action != 1;
         }, 60 * 60);
