@@ -105,6 +105,35 @@ public class king_tests : IDisposable
         Assert.True(ride_until(() => c.cur_action == 3, 60 * 10), "two seconds in the band end the step: " + state(c, king) + " timer " + c.timer);
     }
 
+    // Four stop signs in the pool: a new part finds none free while all four still stand ahead.
+    [Fact]
+    public void The_boss_fight_lays_a_stop_sign_in_a_lane_on_each_new_road_part_while_one_is_free_and_ends_at_the_count()
+    {
+        var (c, king) = bring_king(kind("CA_front_timer_obstacles", CA_front_timer_obstacles.KingFight));
+        var stops = hub.POOL.pool[hub.POOL.get_index("rb_stop")].GOS;
+        var seen = new HashSet<(GameObject, float)>();
+        var at_parts = new List<int>();
+        bool ended = ride_until(() =>
+        {
+            foreach (var go in stops)
+            {
+                if (!go.ActiveSelf || !seen.Add((go, go.Transform.Position.X))) continue;
+                at_parts.Add(c.on_road_counter);
+                var at = go.Transform.Position;
+                float lane = at.Z - hub.line_pos(at.X).Z;
+                Assert.Contains(MathF.Round(lane), new[] { -3f, -1f, 1f, 3f });
+                Assert.Equal(lane < 0f ? 180f : 0f, go.Transform.EulerAngles.Y, 1);
+                // 19 behind the newest part's start, or the one before if a part was built after the laying.
+                Assert.InRange(hub.BLD.build_road_from - 19f - at.X, -0.05f, 10.05f);
+            }
+            return c.cur_action != 1;
+        }, 60 * 60);
+        Assert.True(ended, "the step ends: " + state(c, king) + " parts " + c.on_road_counter);
+        Assert.Equal(5, c.on_road_counter);
+        Assert.InRange(at_parts.Count, 4, 6);
+        Assert.Equal(at_parts.Distinct().Count(), at_parts.Count);
+    }
+
     [Theory]
     [InlineData(10f, 20f)]
     [InlineData(20f, 33f)]

@@ -5,7 +5,8 @@ namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
 /// A player who has ridden the gang's road finds the giant's road offered at the motel, picks it with the
-/// arrows and a click, and rides its boss fight by keys to the end screen of a won roadtrip.
+/// arrows and a click, and rides its boss fight by keys, past the stop signs laid on the road ahead while the
+/// giant runs behind, to the end screen of a won roadtrip.
 /// </summary>
 public class king_road_e2e_tests(ITestOutputHelper output) : IDisposable
 {
@@ -50,6 +51,8 @@ public class king_road_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(reached, $"the end screen: group {hub.NUI.cur_group} task {hub.TASK.active_task?.Name} {watch}");
         Assert.True(watch.came && watch.ran_behind && watch.close && watch.stomped, "the giant runs up behind and stomps close: " + watch);
         Assert.True(watch.jumped && watch.swung && watch.cracked, "it leaps and cracks the road: " + watch);
+        Assert.True(watch.stops_laid >= 3, "stop signs are laid on the road ahead while the giant runs behind: " + watch);
+        Assert.Equal(4, watch.parts_at_obstacles_end);
         Assert.True(watch.capped, "the hero never rides faster than the cap: " + watch);
         Assert.True(watch.fell_on_head && watch.rode_on, "the bike drops on its head and rides on: " + watch);
         Assert.True(EngineLoop.RunUntil(() =>

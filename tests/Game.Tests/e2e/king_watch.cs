@@ -7,6 +7,10 @@ sealed class king_watch(G hub, Action<string> note)
 {
     public bool came, ran_behind, close, jumped, swung, cracked, capped = true, fell_on_head, rode_on, stomped;
     public float top_speed;
+    /// <summary>Stop signs laid ahead while the boss ran behind, and the road parts counted when that step ended.</summary>
+    public int stops_laid, parts_at_obstacles_end = -1;
+    bool laying;
+    readonly HashSet<(GameObject, float)> stops = new();
     ene_king? king;
     (int, int) step = (-1, -1);
     string clip = "";
@@ -16,6 +20,7 @@ sealed class king_watch(G hub, Action<string> note)
         if (hub.COMBAT is { Name: "tc_king_fight" } c)
         {
             if ((c.cur_phase, c.cur_action) != step) note($"step {step = (c.cur_phase, c.cur_action)} king {where()}");
+            watch_obstacles(c);
             foreach (var e in c.NPCS)
                 if (e.NPC is ene_king k) king = k;
         }
@@ -39,6 +44,18 @@ sealed class king_watch(G hub, Action<string> note)
         fell_on_head |= now == "ep1end_fin";
     }
 
+    void watch_obstacles(task_combat c)
+    {
+        bool now = c.current_step()?.CAS is CA_front_timer_obstacles;
+        if (laying && !now) parts_at_obstacles_end = c.on_road_counter;
+        laying = now;
+        if (!now || king is not { } k || !k.GameObject.ActiveSelf || hub.PL.bikerS is not { } hero) return;
+        foreach (var go in hub.POOL.pool[hub.POOL.get_index("rb_stop")].GOS)
+            if (go.ActiveSelf && go.Transform.Position.X > hero.TR.Position.X && k.TR.Position.X < hero.TR.Position.X
+                && stops.Add((go, go.Transform.Position.X)))
+                note($"stop sign {++stops_laid} at {go.Transform.Position - hero.TR.Position} parts {c.on_road_counter}");
+    }
+
     public static sword_crack_road? crack()
     {
         cracks.Clear();
@@ -54,5 +71,5 @@ sealed class king_watch(G hub, Action<string> note)
         : $"{king.TR.Position - hub.PL.bikerS.TR.Position} run {king.run_dist} v {king.OBJ!.veloc} N {king.NTIMER:0.00}";
 
     public override string ToString() =>
-        $"came {came} behind {ran_behind} close {close} stomped {stomped} jumped {jumped} swung {swung} cracked {cracked} capped {capped} (top {top_speed:0.0}) blow {fell_on_head} rode on {rode_on}";
+        $"came {came} behind {ran_behind} close {close} stomped {stomped} jumped {jumped} swung {swung} cracked {cracked} capped {capped} (top {top_speed:0.0}) blow {fell_on_head} rode on {rode_on} stops {stops_laid} parts at their end {parts_at_obstacles_end}";
 }

@@ -5,8 +5,8 @@ namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
 /// The gang road's last trip picked from the motel's menu: a meteor shower falls ahead of the hero, each
-/// meteor on its glowing mark while the steering hint pulses; the player rides onto a mark and the blast costs him half a life. Then he rides
-/// under a highway sign that speeds his bike up and under the next one that ends it.
+/// meteor on its glowing mark while the steering hint pulses; the player rides onto a mark and the blast costs him half a life. Then he
+/// jumps off a ramp into a highway sign, breaking it, which still speeds his bike up, and rides under the next one that ends it.
 /// </summary>
 public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
 {
@@ -70,12 +70,20 @@ public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return !hint.GO.ActiveSelf; }, Deadline), "the hint shrinks away after the shower");
 
         // Then a gantry sign ahead: under the blue one the bike speeds up by half, under the green one it is back.
+        // A ramp lies just before the blue one: the player takes it and jumps into the board, which breaks.
         var sign = hub.BLD.HIGHWAY!;
         var bike = hero.BIKE!;
         float limit_high = -1f, limit_after = -1f;
+        bool broke = false;
         bool passed = EngineLoop.RunUntil(() =>
         {
-            driver.steer(hub);
+            if (sign.monitor_heroxpos && sign.shows_high && king_finale_e2e_tests.ramp_of(hub) is { } ramp)
+            {
+                driver.ride_on(hub);
+                driver.steer_to(hub, ramp.Position.Z);
+            }
+            else driver.steer(hub);
+            broke |= sign.shows_high && sign.brokenGO.ActiveSelf && !sign.MR.Enabled;
             if (sign.GameObject.ActiveSelf && !sign.monitor_heroxpos)
             {
                 if (sign.shows_high) limit_high = bike.prop_speed_limit;
@@ -85,6 +93,7 @@ public class meteors_e2e_tests(ITestOutputHelper output) : IDisposable
         }, 60 * 60 * 2);
         output.WriteLine($"speed {bike.prop_speed}, limit past the high sign {limit_high}, past the normal one {limit_after}");
         Assert.True(passed, "the combat pays and ends");
+        Assert.True(broke, "the jump off the ramp breaks the blue sign");
         Assert.Equal(bike.prop_speed * 1.5f, limit_high, 3);
         Assert.Equal(0f, limit_after);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));

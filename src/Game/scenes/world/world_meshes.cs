@@ -27,7 +27,11 @@ public static class world_meshes
 
     static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);
 
-    static world_meshes() => coast_meshes.add_to(builders);
+    static world_meshes()
+    {
+        coast_meshes.add_to(builders);
+        decor_clusters.add_to(builders);
+    }
 
     static readonly Color bark = new(0.4f, 0.26f, 0.15f);
     static readonly Color pine = new(0.12f, 0.36f, 0.18f);
@@ -108,16 +112,24 @@ public static class world_meshes
     }
 
     // A sign gantry over the road: the middle decor stands on the centre line. High and wide enough
-    // that the chase camera passes well under the beam and the posts stay off the shoulders.
+    // that the chase camera passes well under its boards and the posts stay off the shoulders.
     static Mesh gantry()
     {
         var b = new MeshBuilder();
         b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, 7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
         b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 4.25f, -7.5f), new Vector3(0.3f, 8.5f, 0.3f)));
         b.Box(steel, MeshBuilder.Trs(new Vector3(0f, 8.5f, 0f), new Vector3(0.3f, 0.3f, 15.3f)));
-        b.Box(paint_white, MeshBuilder.Trs(new Vector3(-0.2f, 7.85f, 2.8f), new Vector3(0.08f, 1.2f, 3.1f)));
-        b.Box(sign_green, MeshBuilder.Trs(new Vector3(-0.2f, 7.85f, 2.8f), new Vector3(0.12f, 1.05f, 2.95f)));
+        route_board(b, 3.7f, "^ 12");
+        route_board(b, -3.7f, "> 40");
         return b.ToMesh("gantry");
+    }
+
+    // A green route board with a white rim, its arrow and number big enough to read from well back.
+    static void route_board(MeshBuilder b, float z, string text)
+    {
+        b.Box(paint_white, MeshBuilder.Trs(new Vector3(-0.2f, 7.6f, z), new Vector3(0.08f, 2.3f, 6.5f)));
+        b.Box(sign_green, MeshBuilder.Trs(new Vector3(-0.2f, 7.6f, z), new Vector3(0.12f, 2.1f, 6.3f)));
+        sign_lettering.write(b, paint_white, text, new Vector3(-0.3f, 7.6f, z), 0.3f);
     }
 
     static Mesh gantry_coll()
