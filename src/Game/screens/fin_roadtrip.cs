@@ -54,12 +54,15 @@ public partial class fin_roadtrip : Component
 
     public void add_statline(item_type? type, string id, int count)
     {
-        foreach (var line in statlines)
-            if (line.type == type && line.id == id)
-            {
-                line.count += count;
-                return;
-            }
+        for (int i = 0; i < statlines.Count; i++)
+        {
+            var line = statlines[i];
+            if (line.type != type || line.id != id) continue;
+            line.count += count;
+            // A coin caught after its line was counted is paid at once; the count never comes back to it.
+            if (GameObject.ActiveInHierarchy && i < cur_statline) pay_late(line, count);
+            return;
+        }
         statlines.Add(new _statline { type = type, id = id, count = count });
     }
 
@@ -128,12 +131,13 @@ public partial class fin_roadtrip : Component
         without_hero_mod_timer = 0f;
         var ev = hub.EVENT.current;
         if (ev is null) return;
+        // Nothing is counted yet, so the rewards join their lines to be counted with them.
+        cur_statline = 0;
+        cur_statline_phase = 0f;
         foreach (var line in statlines) line.old_count = 0;
         add_rewards(hub, ev);
         order_lines();
         without_hero_mod = false;
-        cur_statline = 0;
-        cur_statline_phase = 0f;
         appear_culldown = 0.9f;
         coins_row_started = false;
         next_btn.SetActive(false);
@@ -251,6 +255,28 @@ public partial class fin_roadtrip : Component
         if (cur_statline_phase != 1f) return;
         cur_statline++;
         cur_statline_phase = 0f;
+    }
+
+    void pay_late(_statline line, int count)
+    {
+        var hub = G.ORVO!;
+        if (line.type is not null) hub.GSTATE.change_stat_count(line.type, count);
+        line.old_count += count;
+        bool heroism = line.type?.Name == Heroism;
+        (heroism ? stats_heroism_TXT : stats_gold_TXT).Value = counted_text(line.type);
+        hub.PL.update_pl_state_controller();
+    }
+
+    // Every counted line of that type, as the finished panel shows them.
+    string counted_text(item_type? type)
+    {
+        sb.Clear();
+        for (int i = 0; i < cur_statline && i < statlines.Count; i++)
+        {
+            var line = statlines[i];
+            if (line.type == type && line.count != 0) sb.Append('+').Append(line.type?.ICO).Append(line.count);
+        }
+        return sb.ToString();
     }
 
     // Every line of the current line's type counted so far, the current one at its running number.

@@ -47,6 +47,19 @@ public class end_screen_rows_tests : IDisposable
     }
 
     [Fact]
+    public void A_coin_caught_after_its_line_was_counted_is_paid_and_shown()
+    {
+        fin.add_statline("gold", "collect", 5);
+        float gold = hub.GSTATE.get_stat_count("gold");
+        finish();
+        Assert.Equal(gold + 5f, hub.GSTATE.get_stat_count("gold"));
+        fin.add_statline_collected_gold(2);
+        game.Frames(2);
+        Assert.Equal(gold + 7f, hub.GSTATE.get_stat_count("gold"));
+        Assert.Equal("+" + icon_glyph.of("coin") + "7", fin.stats_gold_TXT.Value);
+    }
+
+    [Fact]
     public void The_photo_button_saves_the_screen_in_the_screenshots_folder_and_names_the_file()
     {
         finish();
