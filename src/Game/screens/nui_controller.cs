@@ -87,7 +87,7 @@ public class nui_controller : Component
             if (count >= b) sb.Append(icon_glyph.of("life"));
             else sb.Append(icon_glyph.of(life_status(Math.Max(0, Mathq.RoundToInt((count - b + 1) * 8f)))));
         }
-        life_STR = sb.ToString();
+        life_STR = KeptTexts.Of(sb);
         return life_STR;
     }
 
@@ -123,7 +123,9 @@ public class nui_controller : Component
         hub.NUI.show_group("pause");
     }
 
-    static string life_status(int eighths) => "life_" + Math.Min(eighths, 8) + "x8";
+    static string life_status(int eighths) => life_statuses[Math.Min(eighths, 8)];
+
+    static readonly string[] life_statuses = ["life_0x8", "life_1x8", "life_2x8", "life_3x8", "life_4x8", "life_5x8", "life_6x8", "life_7x8", "life_8x8"];
 
     nui_infopart next_slot()
     {
