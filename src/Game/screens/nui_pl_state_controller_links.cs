@@ -41,19 +41,17 @@ public static class nui_pl_state_controller_links
     }
 
     /// <summary>The general number form: at most 7 significant digits, no trailing zeros.</summary>
-    // Formatted on the stack: the interpolated append with a culture makes a string per number.
+    // Formatted on the stack: printers run every frame while a value moves.
     public static void number(StringBuilder sb, float value)
     {
         Span<char> digits = stackalloc char[32];
-        value.TryFormat(digits, out int n, "G7", CultureInfo.InvariantCulture);
-        sb.Append(digits[..n]);
+        if (value.TryFormat(digits, out int n, "G7", CultureInfo.InvariantCulture)) sb.Append(digits[..n]);
     }
 
     public static void number(StringBuilder sb, int value)
     {
         Span<char> digits = stackalloc char[16];
-        value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
-        sb.Append(digits[..n]);
+        if (value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture)) sb.Append(digits[..n]);
     }
 
     /// <summary>Pips of a bike stat: the filled ones opaque, the empty ones a quarter opaque.</summary>
