@@ -43,7 +43,8 @@ void main()
     vec3 sun = normalize(vec3(-global_lightDir.x, 0.3, -global_lightDir.z) + vec3(0.0, 1e-4, 0.0));
     vec2 p = sunPowers(max(dot(dir, sun), 0.0));
     sky += _ColorLight.rgb * (p.y * 1.2 + p.x * 0.25);
-    // the ridge never rises above 0.127
+#ifndef Q_LEAN
+    // the ridge never rises above 0.127; the lean sky is the dome away from the hills' band
     if (up < 0.13 && up > -0.3)
     {
         // The hills stand in the dome's own frame, so they turn with it.
@@ -56,5 +57,6 @@ void main()
             sky = mix(hill, q_fogColor.rgb, 0.45 + 0.3 * (1.0 - k));
         }
     }
+#endif
     finalColor = vec4(sky, 1.0);
 }

@@ -18,6 +18,11 @@ public sealed class RaylibBackend : IBackend
             throw new WindowUnavailableException(
                 $"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be opened; run it on a desktop, or with --headless");
         open_window(width, height, title);
+        // A cleared picture at once, as a bare window shows: the device's checks and the content come behind it.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Raylib.EndDrawing();
+        FirstFramePresented();
         Raylib.SetExitKey(KeyboardKey.Null);        // Escape is the back key, not "quit"
         Input.ClipboardSource = Raylib.GetClipboardText_;
         targetFps = Time.TargetFrameRate;
@@ -71,6 +76,11 @@ public sealed class RaylibBackend : IBackend
     public void Present()
     {
         device.Present();
+        FirstFramePresented();
+    }
+
+    void FirstFramePresented()
+    {
         if (presented) return;
         presented = true;
         Log.Info($"first frame presented {StartupClock.SinceLaunchMs():F0} ms after launch");

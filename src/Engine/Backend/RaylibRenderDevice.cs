@@ -266,7 +266,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
         Rlgl.DisableScissorTest();
     }
 
-    // The fog mode and a missing main texture are compiled into the program rather than branched on per pixel.
+    // The fog mode, a missing main texture and a lean material are compiled into the program rather than branched on per pixel.
     RaylibShaderProgram? Program(Material material)
     {
         Shader shader = material.Shader;
@@ -277,7 +277,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IUiCanvasSink, 
         try
         {
             bool untextured = shader.Source.TakesUntextured && material.ResolveTexture(MainTexId) is null;
-            int variant = RaylibShaderProgram.Variant((int)(lighting.FogParams.X + 0.5f), untextured);
+            bool lean = material.Lean && shader.Source.TakesLean;
+            int variant = RaylibShaderProgram.Variant((int)(lighting.FogParams.X + 0.5f), untextured, lean);
             if (set[variant] is { } p && p.Generation == Generation)
                 return p;
             p = new RaylibShaderProgram(shader, variant);

@@ -11,15 +11,18 @@ internal sealed unsafe class RaylibShaderProgram
 
     public readonly int Generation = RaylibRenderDevice.Generation;
 
-    /// <summary>Programs a shader can have: one per fog mode, each with and without its main texture.</summary>
-    public const int VariantCount = 8;
+    /// <summary>Programs a shader can have: one per fog mode, each with and without its main texture, full or lean.</summary>
+    public const int VariantCount = 16;
 
-    public static int Variant(int fogMode, bool untextured) => Math.Clamp(fogMode, 0, 3) | (untextured ? 4 : 0);
+    public static int Variant(int fogMode, bool untextured, bool lean) =>
+        Math.Clamp(fogMode, 0, 3) | (untextured ? 4 : 0) | (lean ? 8 : 0);
 
     public RaylibShaderProgram(Shader shader, int variant)
     {
         ShaderSource src = shader.Source;
-        string defines = $"#define {ShaderSource.FogModeSwitch} {variant & 3}\n" + ((variant & 4) != 0 ? $"#define {ShaderSource.UntexturedSwitch}\n" : "");
+        string defines = $"#define {ShaderSource.FogModeSwitch} {variant & 3}\n"
+            + ((variant & 4) != 0 ? $"#define {ShaderSource.UntexturedSwitch}\n" : "")
+            + ((variant & 8) != 0 ? $"#define {ShaderSource.LeanSwitch}\n" : "");
         Id = Compile(ShaderSource.WithDefines(src.Vertex, defines), ShaderSource.WithDefines(src.Fragment, defines));
         if (Id == 0 || Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"shader '{shader.Name}' failed to compile (see the raylib log)");

@@ -31,6 +31,7 @@ public sealed class Material
         Blend = source.Blend;
         Cull = source.Cull;
         DepthWrite = source.DepthWrite;
+        Lean = source.Lean;
         values = new Dictionary<int, Vector4>(source.values);
         textures = new Dictionary<int, Texture>(source.textures);
         Id = ++nextId;
@@ -41,6 +42,11 @@ public sealed class Material
     public BlendMode Blend { get; set; }
     public CullMode Cull { get; set; }
     public bool DepthWrite { get; set; } = true;
+    /// <summary>
+    /// Draws with the shader's lean program, which leaves out what it keeps under Q_LEAN: for draws known not
+    /// to need that part (the sky away from its hills), so software GL does not run it for every pixel.
+    /// </summary>
+    public bool Lean { get; set; }
     public bool IsTransparent => Blend != BlendMode.Opaque;
 
     static readonly int ColorId = Shader.PropertyToId("_Color");

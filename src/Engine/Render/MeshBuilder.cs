@@ -101,6 +101,28 @@ public sealed class MeshBuilder
             }
     }
 
+    /// <summary>
+    /// The rings of a sphere between rising latitudes in degrees (±90 closes a pole), for a mesh whose parts
+    /// must part at given heights.
+    /// </summary>
+    public void SphereBetween(Color color, in Matrix4x4 local, int segments, ReadOnlySpan<float> latitudes)
+    {
+        for (int j = 0; j + 1 < latitudes.Length; j++)
+        {
+            float lo = latitudes[j] * Rot.Deg2Rad, hi = latitudes[j + 1] * Rot.Deg2Rad;
+            for (int i = 0; i < segments; i++)
+            {
+                float lon = MathF.Tau * i / segments, next = MathF.Tau * (i + 1) / segments;
+                int n = 0;
+                corners[n++] = LatLonPoint(lo, lon);
+                corners[n++] = LatLonPoint(hi, lon);
+                if (latitudes[j + 1] < 90f) corners[n++] = LatLonPoint(hi, next);
+                if (latitudes[j] > -90f) corners[n++] = LatLonPoint(lo, next);
+                SolidFace(corners.AsSpan(0, n), color, local, Vector3.Zero);
+            }
+        }
+    }
+
     /// <summary>Unit quad in the xy plane, its front facing −z.</summary>
     public void Quad(Color color, in Matrix4x4 local)
     {
@@ -227,8 +249,11 @@ public sealed class MeshBuilder
     static Vector3 SpherePoint(int i, int j, int segments, int rings)
     {
         float lat = -MathF.PI / 2f + MathF.PI * j / rings, lon = MathF.Tau * i / segments;
-        return 0.5f * new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+        return LatLonPoint(lat, lon);
     }
+
+    static Vector3 LatLonPoint(float lat, float lon) =>
+        0.5f * new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
 
     static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
 

@@ -18,14 +18,20 @@ internal sealed partial class ShaderSource
         Fragment = fragment;
         Uniforms = ParseUniforms(vertex + "\n" + fragment);
         TakesUntextured = fragment.Contains("#ifdef " + UntexturedSwitch, StringComparison.Ordinal);
+        TakesLean = fragment.Contains("#ifndef " + LeanSwitch, StringComparison.Ordinal);
     }
 
     /// <summary>Defined for a draw whose material has no main texture, in shaders that ask for it.</summary>
     public const string UntexturedSwitch = "Q_UNTEXTURED";
     public const string FogModeSwitch = "Q_FOG_MODE";
+    /// <summary>Defined for a lean material's draws, in shaders with a part such draws leave out.</summary>
+    public const string LeanSwitch = "Q_LEAN";
 
     /// <summary>Whether the fragment stage has a branch for draws without a main texture.</summary>
     public bool TakesUntextured { get; }
+
+    /// <summary>Whether the fragment stage has a part that lean draws leave out.</summary>
+    public bool TakesLean { get; }
 
     /// <summary>The text with lines of defines put right after its #version line.</summary>
     public static string WithDefines(string text, string defines)

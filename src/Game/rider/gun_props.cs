@@ -72,17 +72,29 @@ public class gun_props : Component
         cur_aimpoint = is_aimpoint;
         skip_print_bullets = is_aimpoint is null ? 0 : is_aimpoint.max_bullets_count - is_aimpoint.bullets_count;
         bool shop = hub.NUI.cur_group == "shop";
-        var s = new StringBuilder(shop ? "" : Green);
-        string glyph = hub.SYM?.bs_single_bullet ?? "ϊ";
-        int b = Mathq.RoundToInt(get_prop("bullets") + perk("bullet"));
+        int b = Mathq.RoundToInt(get_prop("bullets") + perk("bullet")), green = 0;
         for (int i = 0; i < b; i++)
-            if (!check_skip()) s.Append(glyph);
-        if (!shop && is_aimpoint is null) s.Append(Close).Append(Yellow);
+            if (!check_skip()) green++;
         int e = Mathq.RoundToInt(hub.PL.bikerS?.PROPS.GET_ID("gun_bullets")?.count ?? 0f);
-        for (int i = 0; i < e; i++) s.Append(glyph);
+        if ((shop && green + e == 0) || is_aimpoint is { bullets_count: < 1 }) return Green + "-" + Close;
+        var key = (shop, is_aimpoint is null, green, e, hub.SYM?.bs_single_bullet ?? "ϊ");
+        if (!printed.TryGetValue(key, out string? text)) printed[key] = text = spell(key);
+        return text;
+    }
+
+    // A shot reprints the count: the few texts it can be are built once each.
+    static readonly Dictionary<(bool shop, bool spare, int green, int extra, string glyph), string> printed = [];
+    static readonly StringBuilder spelled = new();
+
+    static string spell((bool shop, bool spare, int green, int extra, string glyph) k)
+    {
+        var s = spelled.Clear();
+        if (!k.shop) s.Append(Green);
+        for (int i = 0; i < k.green; i++) s.Append(k.glyph);
+        if (!k.shop && k.spare) s.Append(Close).Append(Yellow);
+        for (int i = 0; i < k.extra; i++) s.Append(k.glyph);
         // The closing tag follows the extras, or the yellow span would stay empty.
-        if (!shop) s.Append(Close);
-        if (s.Length == 0 || is_aimpoint is { bullets_count: < 1 }) return Green + "-" + Close;
+        if (!k.shop) s.Append(Close);
         return s.ToString();
     }
 

@@ -146,12 +146,12 @@ public class obj : Component
         var sym = hub.SYM;
         if (count > 0f)
         {
-            hub.NUIcontroller?.add_info_part("+" + (count < 0.75f ? sym?.life_half_small : sym?.life), 1f, "green");
+            hub.NUIcontroller?.add_info_part(Joined.Of("+", (count < 0.75f ? sym?.life_half_small : sym?.life) ?? ""), 1f, "green");
             return;
         }
         set_max_culldown(true);
         hub.ARCADE?.challenge_event("ch_hero_damage");
-        hub.NUIcontroller?.add_info_part("-" + (count > -0.75f ? sym?.life_half_small : sym?.life), 1f, "red");
+        hub.NUIcontroller?.add_info_part(Joined.Of("-", (count > -0.75f ? sym?.life_half_small : sym?.life) ?? ""), 1f, "red");
         bool in_game = hub.NUI?.cur_group == "game";
         if (life.count <= 0f)
         {

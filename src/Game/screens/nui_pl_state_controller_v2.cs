@@ -31,14 +31,14 @@ public partial class nui_pl_state_controller_v2 : Component
         if (G.ORVO.IsAlive()) G.ORVO!.PL?.pl_states.Remove(this);
     }
 
-    /// <summary>Re-prints the text; an unchanged text is left as it is, so no new string is made.</summary>
+    /// <summary>Re-prints the text; an unchanged text is left as it is, and one printed before is the kept string.</summary>
     public void UpdateTXT()
     {
         sb.Clear();
         foreach (var p in prints)
             p.NPSC?.NPSC_append(p, sb);
-        if (TXT is not null && !sb.Equals(TXT.Value.AsSpan())) TXT.Value = sb.ToString();
-        if (TXT3D is not null && !sb.Equals(TXT3D.Text.AsSpan())) TXT3D.Text = sb.ToString();
+        if (TXT is not null && !sb.Equals(TXT.Value.AsSpan())) TXT.Value = KeptTexts.Of(sb);
+        if (TXT3D is not null && !sb.Equals(TXT3D.Text.AsSpan())) TXT3D.Text = KeptTexts.Of(sb);
     }
 
     /// <summary>The text as printed last.</summary>

@@ -51,7 +51,7 @@ public partial class effects
             if (!still_live(o) || exclude.Contains(o) || !in_reach(o, position, reach, out var p, out var dir)) continue;
             o.veloc += dir * force + lift;
             bool hero = is_hero(h, o);
-            cause_text ??= "hit_force: " + cause;
+            cause_text ??= Joined.Of("hit_force: ", cause);
             if (!o.change_life(hero ? hero_hit_life : change_life, cause_text)) continue;
             count++;
             if (hero)
@@ -65,7 +65,7 @@ public partial class effects
                 else h.ARCADE.challenge_event("ch_ene_killed_by_bang");
             }
             h.add_effect("hit", p, 1);
-            h.ARCADE.challenge_event("ch_ene_bombed_by_" + cause);
+            h.ARCADE.challenge_event(Joined.Of("ch_ene_bombed_by_", cause));
         }
         give_back(live);
         return count;
@@ -98,7 +98,7 @@ public partial class effects
             if (!still_live(o) || exclude.Contains(o) || !in_reach(o, position, range, out var p, out var dir)) continue;
             o.veloc += dir * ram_push + lift;
             bool hero = is_hero(h, o);
-            cause_text ??= "hit_force: " + condition;
+            cause_text ??= Joined.Of("hit_force: ", condition);
             if (!o.change_life(hero ? hero_hit_life : change_life, cause_text)) continue;
             count++;
             if (hero)
@@ -106,7 +106,7 @@ public partial class effects
                 hero_hit(h, condition);
                 continue;
             }
-            h.ARCADE.challenge_event("ch_ene_bombed_by_" + condition);
+            h.ARCADE.challenge_event(Joined.Of("ch_ene_bombed_by_", condition));
             if (o.ene)
             {
                 h.PL.set_hit_culldown(0.7f, 0.11f, 1f);
@@ -141,7 +141,7 @@ public partial class effects
     {
         if (h.PL.bikerS is { } hero) h.add_effect("screen_hit", hero.TR.Position, 2);
         h.camS.cam_shake = 1f;
-        h.ARCADE.challenge_event("ch_hero_bombed_by_" + cause);
+        h.ARCADE.challenge_event(Joined.Of("ch_hero_bombed_by_", cause));
     }
 
     // The killed rider's body and bike are thrown from just ahead of the hero; the bike's sideways draw adds up.

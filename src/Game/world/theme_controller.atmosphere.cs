@@ -69,7 +69,7 @@ public partial class theme_controller
         if (p < 1f) return;
         set_PS();
         atm_change_speed = 0.5f;
-        Log.Info("atmosphere in place: " + ATM.Name);
+        Log.Info(Joined.Of("atmosphere in place: ", ATM.Name));
     }
 
     void apply(theme_atmosphere a, theme_atmosphere b, float p)

@@ -79,15 +79,26 @@ public static class world_scene
     {
         // Inside the camera's far plane (600), or the whole dome is clipped away.
         var go = new GameObject("sky", parent);
-        var b = new MeshBuilder();
-        b.Sphere(Color.White, MeshBuilder.Trs(Vector3.Zero, new Vector3(550f, 550f, 550f)), 16, 10);
-        go.AddComponent<MeshFilter>().Mesh = b.ToMesh("sky_dome");
+        go.AddComponent<MeshFilter>().Mesh = sky_dome_mesh();
         var mat = new Material(Shader.Sky) { Name = "sky", Cull = CullMode.Off, DepthWrite = false };
         var mr = go.AddComponent<MeshRenderer>();
-        mr.SharedMaterial = mat;
+        mr.SharedMaterials = [new Material(mat) { Name = "sky_open", Lean = true }, mat];
         mr.CastShadows = false;
         mr.ReceiveShadows = false;
         // The dome is the far backdrop: the camera carries it and turns its hills with the road.
         if (hub.camS is { } c) c.background = c.backgroundT = go.Transform;
+    }
+
+    // The hills stay between 17.5° below the horizon and 7.3° above it. Their band, 30° below to 18° above,
+    // holds them from a camera up to 40 m off the hero the dome follows; the open sky over and under it is drawn lean.
+    internal static Mesh sky_dome_mesh()
+    {
+        var at = MeshBuilder.Trs(Vector3.Zero, new Vector3(550f, 550f, 550f));
+        var b = new MeshBuilder();
+        b.SphereBetween(Color.White, at, 16, [-90f, -60f, -30f]);
+        b.SphereBetween(Color.White, at, 16, [18f, 36f, 54f, 72f, 90f]);
+        b.NextSubmesh();
+        b.SphereBetween(Color.White, at, 16, [-30f, -12f, 0f, 18f]);
+        return b.ToMesh("sky_dome");
     }
 }
