@@ -57,6 +57,7 @@ public static class shop_screen
         g.end_event.AddListener(shop.end_shop);
         rotator_area(shop, screen.Transform);
         strip(shop.SELECTOR, screen.Transform);
+        shop_race_button.build(shop, screen.Transform);
         var exit = button(screen.Transform, "exit", icon_glyph.of("arrow_left"), new Vector2(-365f, 185f), new Vector2(60f, 52f), Panel, shop.press_exit_shop);
         exit.AnchorMin = exit.AnchorMax = new Vector2(0.5f, 0.5f);
         hud_state_texts.state_text(screen.Transform, "coins", new Vector2(100f, -95f), new Vector2(170f, 50f), 30f, Gold, hud_state_texts.entry<NPSC_coins>());

@@ -211,6 +211,12 @@ public partial class special_place_slider : Component
     public void start_roadtrip()
     {
         if (cur_btn?.EVENT is not { } ev || ev.cur_roadtrip >= ev.roadtrips.Count) return;
+        // A race is first chosen a bike for, in the pre-race shop, whose button starts it.
+        if (ev.is_race() is not null && hub.NUI.cur_group != "shop")
+        {
+            hub.PL.mainmenu2racemenu();
+            return;
+        }
         if (rt_autostart) hub.NUI.show_group("");
         hub.EVENT.start_event_fader(ev);
     }
