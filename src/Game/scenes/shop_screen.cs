@@ -31,6 +31,7 @@ public static class shop_screen
             case "small_add_coins_btn": add_coins_button(hub, ui, g); break;
             case "roulette_perks": roulette_screen.build(hub, ui, g); break;
         }
+        shop_state_texts.build(ui, g);
     }
 
     /// <summary>The shop's data: its sub-shops and tuning, and the offers of the add-coins button.</summary>

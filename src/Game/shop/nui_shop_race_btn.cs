@@ -44,6 +44,8 @@ public class nui_shop_race_btn : Component
         if (it is { open: true } && hub.GSTATE.get_speed_limit() >= lvl)
         {
             set_btn_txt(lvl);
+            // Enter or Space starts the race as the menu's play does.
+            if (press2race.ActiveSelf && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))) press();
             if (press2race.ActiveSelf) return;
             press2race.SetActive(true);
             ICO.Value = "Υ";
@@ -70,7 +72,7 @@ public class nui_shop_race_btn : Component
     public void press()
     {
         var h = hub;
-        if (h.STORY.race_template is not { } race || race.cur_roadtrip >= race.roadtrips.Count) return;
+        if (h.STORY.race_template is not { } race || race.cur_roadtrip >= race.roadtrips.Count || h.PL.FADER.GameObject.ActiveSelf) return;
         h.AUDIO.click();
         Log.Info("press2race");
         h.EVENT.start_event_fader(race);
