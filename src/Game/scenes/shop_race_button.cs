@@ -11,12 +11,12 @@ public static class shop_race_button
 
     public static void build(nui_shop shop, Transform screen)
     {
-        var root = panel(screen, "preracing_btn", new Vector2(60f, -165f), new Vector2(300f, 110f), Panel);
+        var root = panel(screen, "preracing_btn", new Vector2(78f, -160f), new Vector2(250f, 124f), Panel);
         var b = root.GameObject.AddComponent<nui_shop_race_btn>();
-        b.descript = label(root.Transform, "descript", "", 18f, new Vector2(20f, 28f), new Vector2(250f, 48f), Ink, TextAnchor.MiddleCenter);
+        b.descript = label(root.Transform, "descript", "", 16f, new Vector2(16f, 30f), new Vector2(204f, 56f), Ink, TextAnchor.MiddleCenter);
         b.descript.MinFontSize = 11f;
-        b.ICO = label(root.Transform, "ico", "", 34f, new Vector2(-128f, 28f), new Vector2(40f, 48f), Gold, TextAnchor.MiddleCenter);
-        var start = button(root.Transform, "press2race", "", new Vector2(0f, -26f), new Vector2(280f, 50f), Green, b.press);
+        b.ICO = label(root.Transform, "ico", "", 30f, new Vector2(-104f, 30f), new Vector2(34f, 48f), Gold, TextAnchor.MiddleCenter);
+        var start = button(root.Transform, "press2race", "", new Vector2(0f, -30f), new Vector2(236f, 52f), Green, b.press);
         b.press2race = start.GameObject;
         b.btn_txt = start.GameObject.GetComponentInChildren<Text>(true)!;
         b.btn_txt.MinFontSize = 10f;

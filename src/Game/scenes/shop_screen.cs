@@ -140,9 +140,9 @@ public static class shop_screen
 
     static void quote(G hub, Transform ui, nui_group g)
     {
-        var box = panel(ui, "bike_quote", new Vector2(-150f, -150f), new Vector2(380f, 48f), Panel);
+        var box = panel(ui, "bike_quote", new Vector2(-215f, -150f), new Vector2(320f, 48f), Panel);
         g.nui_elements.Add(box.GameObject);
-        hub.SHOP.bike_quotesbox = label(box.Transform, "quote", "", 20f, Vector2.Zero, new Vector2(360f, 44f), Ink, TextAnchor.MiddleCenter);
+        hub.SHOP.bike_quotesbox = label(box.Transform, "quote", "", 20f, Vector2.Zero, new Vector2(300f, 44f), Ink, TextAnchor.MiddleCenter);
         hub.SHOP.bike_quotesbox.MinFontSize = 12f;
     }
 

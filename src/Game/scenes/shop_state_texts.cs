@@ -13,7 +13,7 @@ public static class shop_state_texts
 {
     const string Pips = "A141E1";
     static readonly Color Gold = new(0.93f, 0.77f, 0.24f);
-    static readonly Vector2 Line = new(270f, 40f);
+    static readonly Vector2 Line = new(180f, 21f);
 
     public static void build(Transform ui, nui_group g)
     {
@@ -37,9 +37,9 @@ public static class shop_state_texts
         g.nui_elements.Add(column.GameObject);
         for (int i = 0; i < prints.Length; i++)
         {
-            var t = state_text(column.Transform, name + "_" + i, new Vector2(150f, -150f - 45f * i), Line, 22f, i == 0 ? Gold : Ink, prints[i]);
+            var t = state_text(column.Transform, name + "_" + i, new Vector2(105f, -131f - 23f * i), Line, 15f, i == 0 ? Gold : Ink, prints[i]);
             t.Alignment = TextAnchor.MiddleLeft;
-            t.MinFontSize = 12f;
+            t.MinFontSize = 9f;
         }
     }
 
