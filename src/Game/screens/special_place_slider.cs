@@ -70,8 +70,8 @@ public partial class special_place_slider : Component
         hub.EVMARKER.update_TXT();
     }
 
-    // Open messages and dailies first, then prizes, surprises or a rate request, then the story's current event while its locks are met; the arcade
-    // only when the list offers neither a story event nor a race.
+    // Open messages and dailies first, then prizes, surprises or a rate request, then the story's current event
+    // while its locks are met; the arcade only when the list offers neither a story event nor a race.
     void add_story_buttons(s_main story)
     {
         // The rate request waits while a message or a prize asks for the player's attention; the daily,
