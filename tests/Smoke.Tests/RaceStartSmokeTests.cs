@@ -6,7 +6,7 @@ namespace Quarrow.Smoke.Tests;
 
 /// <summary>
 /// The built game in a window at the heroism wall: the player steps to the race in the motel's menu and plays
-/// it from the keyboard; the grid at the tribune is pictured as the countdown says its last number.
+/// it from the keyboard through the pre-race shop; the grid at the tribune is pictured as the countdown says its last number.
 /// </summary>
 public class RaceStartSmokeTests : IDisposable
 {
@@ -25,7 +25,7 @@ public class RaceStartSmokeTests : IDisposable
         Skip.If(!File.Exists(Xdotool), "xdotool is needed to press the keys: apt-get install -y xdotool");
         at_the_heroism_wall();
         var shot = Path.Combine(_dir, "race_start.png");
-        var (r, reached) = AppRunner.RunUntilLog($"--frames 1000000 --seed 7 --screenshot {shot}", _dir, Moment, Deadline, pick_the_race);
+        var (r, reached) = AppRunner.RunUntilLog($"--frames 1000000 --seed 8 --screenshot {shot}", _dir, Moment, Deadline, pick_the_race);
         Assert.True(reached, $"the log never said '{Moment}' within {Deadline} s");
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.DoesNotContain("exception", r.Stderr, StringComparison.OrdinalIgnoreCase);
@@ -51,8 +51,9 @@ public class RaceStartSmokeTests : IDisposable
             $"the race start in view: bubble {bubble:F3}, number {number:F4}, start line {line_dark:F3}/{line_bright:F3}, rivals {rivals:F4}");
     }
 
-    // The race takes the story event's place, second in the list after the daily: one step up, then Enter.
-    // A press the menu did not take yet plays the daily, which only logs; then the player tries again.
+    // The race takes the story event's place, second in the list after the daily: one step up, then Enter, and
+    // Enter again in the pre-race shop. A press the menu did not take yet plays the daily, which only logs; then
+    // the player tries again.
     void pick_the_race(string window)
     {
         if (!AppRunner.WaitForLog(_dir, "start_event s_event_place_motel", 90)) return;

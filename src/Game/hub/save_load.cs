@@ -9,6 +9,7 @@ namespace Quarrow.Game;
 public class save_load : Component
 {
     const string StatPrefix = "player_stats_";
+    const string CulldownKey = "surprize_boxes_culldown";
     const int FirstSideEvent = 6;
 
     /// <summary>Loads every saved value, once per start of the game scene.</summary>
@@ -77,6 +78,8 @@ public class save_load : Component
         var hub = G.ORVO!;
         TorvellPrefs.SetString("game_version", Application.Version);
         if (TorvellPrefs.HasKey("arcade_subzone")) hub.ARCADE.SUBZONE = TorvellPrefs.GetInt("arcade_subzone");
+        if (hub.STORY.race_rewards is { } rewards)
+            rewards.surprize_boxes_culldown = TorvellPrefs.HasKey(CulldownKey) ? TorvellPrefs.GetInt(CulldownKey) : rewards.surprize_boxes_culldown_preload;
         foreach (var e in hub.STORY.story_events)
         {
             e.event_finished = false;
@@ -126,6 +129,7 @@ public class save_load : Component
     {
         var hub = G.ORVO!;
         TorvellPrefs.SetInt("arcade_subzone", hub.ARCADE.SUBZONE);
+        if (hub.STORY.race_rewards is { } rewards) TorvellPrefs.SetInt(CulldownKey, rewards.surprize_boxes_culldown);
         foreach (var e in hub.STORY.story_events)
         {
             TorvellPrefs.SetInt(e.Name + "_event_fin", bool2int(e.event_finished));

@@ -31,6 +31,7 @@ public static class shop_screen
             case "small_add_coins_btn": add_coins_button(hub, ui, g); break;
             case "roulette_perks": roulette_screen.build(hub, ui, g); break;
         }
+        shop_state_texts.build(ui, g);
     }
 
     /// <summary>The shop's data: its sub-shops and tuning, and the offers of the add-coins button.</summary>
@@ -57,6 +58,7 @@ public static class shop_screen
         g.end_event.AddListener(shop.end_shop);
         rotator_area(shop, screen.Transform);
         strip(shop.SELECTOR, screen.Transform);
+        shop_race_button.build(shop, screen.Transform);
         var exit = button(screen.Transform, "exit", icon_glyph.of("arrow_left"), new Vector2(-365f, 185f), new Vector2(60f, 52f), Panel, shop.press_exit_shop);
         exit.AnchorMin = exit.AnchorMax = new Vector2(0.5f, 0.5f);
         hud_state_texts.state_text(screen.Transform, "coins", new Vector2(100f, -95f), new Vector2(170f, 50f), 30f, Gold, hud_state_texts.entry<NPSC_coins>());
@@ -138,9 +140,9 @@ public static class shop_screen
 
     static void quote(G hub, Transform ui, nui_group g)
     {
-        var box = panel(ui, "bike_quote", new Vector2(-150f, -150f), new Vector2(380f, 48f), Panel);
+        var box = panel(ui, "bike_quote", new Vector2(-215f, -150f), new Vector2(320f, 48f), Panel);
         g.nui_elements.Add(box.GameObject);
-        hub.SHOP.bike_quotesbox = label(box.Transform, "quote", "", 20f, Vector2.Zero, new Vector2(360f, 44f), Ink, TextAnchor.MiddleCenter);
+        hub.SHOP.bike_quotesbox = label(box.Transform, "quote", "", 20f, Vector2.Zero, new Vector2(300f, 44f), Ink, TextAnchor.MiddleCenter);
         hub.SHOP.bike_quotesbox.MinFontSize = 12f;
     }
 

@@ -46,7 +46,16 @@ public partial class fin_roadtrip
         hub.GSTATE.set_stat_count("heroism", hub.STORY.get_race_heroism_wall());
         hub.SL.save_all();
         Log.Info("race try again");
+        hub.PL.FADER.show(back_to_the_race_menu);
+    }
+
+    // Under the black the motel comes back, and the pre-race shop opens over it at once.
+    static void back_to_the_race_menu()
+    {
+        var hub = G.ORVO!;
         hub.NUIgame.shop2place = true;
-        hub.EVENT.change_place(hub.STORY.get_place_event(s_main.Motel)!);
+        hub.EVENT.last_place = s_main.Motel;
+        hub.EVENT.start_event(hub.STORY.get_place_event(s_main.Motel)!);
+        hub.PL.mainmenu2racemenu(true);
     }
 }

@@ -6,25 +6,25 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// What the state printers read of their neighbours, in one place, and the number forms they print.
-/// Where a neighbour is not in the game yet (the shop's items on show, the arcade challenges) the answer is its
-/// neutral value, so those printers print nothing.
+/// Where a neighbour is not in the game yet (the arcade challenges) the answer is its neutral value, so those
+/// printers print nothing.
 /// </summary>
 public static class nui_pl_state_controller_links
 {
     public const string off_color = "<color=#9E354DFF>";
     public const string close_color = "</color>";
 
-    /// <summary>The bike the shop shows; none while the shop has no showroom.</summary>
-    public static bike? shop_bike(G hub) => null;
+    /// <summary>The bike on show in the shop; none while the showroom is closed.</summary>
+    public static bike? shop_bike(G hub) => hub.SHOP.shop_bike?.GetComponent<bike>();
 
-    /// <summary>The gun the shop shows; none while the shop has no showroom.</summary>
-    public static gun_props? shop_gun(G hub) => null;
+    /// <summary>The gun on show in the shop; none while the showroom is closed.</summary>
+    public static gun_props? shop_gun(G hub) => hub.SHOP.shop_gun?.GetComponent<gun_props>();
 
-    /// <summary>The rider template the shop shows; none while the shop has no showroom.</summary>
-    public static string shop_biker(G hub) => "";
+    /// <summary>The template of the rider on show in the shop; "" while the showroom is closed.</summary>
+    public static string shop_biker(G hub) => hub.SHOP.shop_biker?.Name ?? "";
 
-    /// <summary>Whether the shop is open on the named sub-shop; the shop has no sub-shops yet.</summary>
-    public static bool shop_page(G hub, string subshop) => false;
+    /// <summary>Whether the shop is on screen open on the named sub-shop.</summary>
+    public static bool shop_page(G hub, string subshop) => hub.NUI.cur_group == "shop" && hub.SHOP.cur_subshop?.name == subshop;
 
     /// <summary>The text of an arcade challenge; the arcade has no challenges yet.</summary>
     public static string challenge_text(G hub, int index, bool mark) => "";

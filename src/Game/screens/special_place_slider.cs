@@ -71,13 +71,21 @@ public partial class special_place_slider : Component
         cross_promotion();
     }
 
-    // Open messages and dailies first, then the story's current event while its locks are met; the arcade
-    // only when the list offers neither a story event nor a race.
+    // Open messages and dailies first, then prizes, surprises or a rate request, then the story's current event
+    // while its locks are met; the arcade only when the list offers neither a story event nor a race.
     void add_story_buttons(s_main story)
     {
+        // The rate request waits while a message or a prize asks for the player's attention; the daily,
+        // listed here among the messages, always is, so it does not count.
+        bool asking = false;
         foreach (var e in story.messages)
-            if (!e.event_finished && (e.is_daily() is null || story.is_daily_enable())) add_btn(e);
-        add_reward_buttons(story);
+        {
+            if (e.event_finished || e.is_daily() is not null && !story.is_daily_enable()) continue;
+            add_btn(e);
+            asking |= e.is_daily() is null;
+        }
+        asking |= add_reward_buttons(story);
+        if (!asking && hub.GSTATE.get_stat_count("surprize") <= 0f) add_rate_ask(story);
         var cur = story.get_cur_event();
         if (hub.GSTATE.get_stat_count("heroism") >= story.get_race_heroism_wall())
         {
@@ -212,6 +220,12 @@ public partial class special_place_slider : Component
     public void start_roadtrip()
     {
         if (cur_btn?.EVENT is not { } ev || ev.cur_roadtrip >= ev.roadtrips.Count) return;
+        // A race is first chosen a bike for, in the pre-race shop, whose button starts it.
+        if (ev.is_race() is not null && hub.NUI.cur_group != "shop")
+        {
+            hub.PL.mainmenu2racemenu();
+            return;
+        }
         if (rt_autostart) hub.NUI.show_group("");
         hub.EVENT.start_event_fader(ev);
     }

@@ -143,7 +143,8 @@ public partial class nui_shop : Component
         if (h.NUI.cur_group != "shop") return;
         h.AUDIO.click();
         h.SL.save_shop();
-        h.NUI.show_group(return_group == "special_place" ? "" : "main_menu");
+        // The pre-race shop is entered from a place too, also when a lost race's try-again opens it.
+        h.NUI.show_group(return_group == "special_place" || preracing_mode ? "" : "main_menu");
         h.EVENT.start_event_fader_place();
     }
 

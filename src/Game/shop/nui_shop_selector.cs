@@ -64,8 +64,8 @@ public class nui_shop_selector : Component
             shop.show_item_perk_shop(ips);
             return;
         }
-        var list = items();
         if (pre_race()) build_pre_race_list(g);
+        var list = items();
         for (int k = 0; k < btns.Count; k++)
         {
             btns[k].TR.LocalPosition = new Vector3(0f, m + ButtonStep * k, 0f);

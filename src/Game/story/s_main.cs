@@ -21,6 +21,7 @@ public class s_main : Asset, IValidate
     public s_event_race? race_template;
     public s_event? race_low_heroism;
     public s_event? race_prize;
+    public items_race_rewards? race_rewards;
     public List<int> race_heroism_wall = new();
     public s_event? subzone_superprize_ev;
     public s_event? surprize_ev;

@@ -246,7 +246,7 @@ sealed class e2e_driver(HeadlessBackend backend)
     /// <summary>Clicks the button with the mouse at a screen point where the current canvas hits it.</summary>
     /// <summary>
     /// The race takes the story event's place in the motel's menu: the player steps up to it and clicks Play,
-    /// and the race starts.
+    /// picks his bike in the pre-race shop and clicks its start button, and the race starts.
     /// </summary>
     public void play_the_race(G hub)
     {
@@ -258,7 +258,23 @@ sealed class e2e_driver(HeadlessBackend backend)
         Assert.Equal("sr_race", list.cur_btn!.EVENT!.Name);
         Assert.True(EngineLoop.RunUntil(() => list.tap2play_GO.ActiveInHierarchy && screen_point_of(list.tap2play_GO) is not null, Deadline), "Play is offered");
         click(list.tap2play_GO);
+        start_in_the_race_shop(hub);
+    }
+
+    /// <summary>In the pre-race shop the player waits for the start button on his bike and clicks it; the race starts.</summary>
+    public void start_in_the_race_shop(G hub)
+    {
+        const int Deadline = 60 * 5;
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "shop" && !hub.PL.FADER.GameObject.ActiveSelf, Deadline), "the pre-race shop opens: " + hub.NUI.cur_group);
+        var shop = hub.SHOP;
+        Assert.True(shop.preracing_mode);
+        Assert.Equal("subshop_bike", shop.cur_subshop!.name);
+        var start = shop.preracing_btn!.GetComponent<nui_shop_race_btn>()!.press2race;
+        Assert.True(EngineLoop.RunUntil(() => start.ActiveInHierarchy && screen_point_of(start) is not null, Deadline), "the start-race button is offered");
+        Assert.True(nui_shop.bike_lvl(shop.item_by_name(shop.shop_bike!.Name)!) <= hub.GSTATE.get_speed_limit(), "the bike on show is within the limit");
+        click(start);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == "sr_race" && hub.TASK.holded_task?.get_task_racing() is not null, Deadline), "the race starts");
+        Assert.False(shop.preracing_mode, "the shop left its pre-race mode");
     }
 
     public void click(GameObject button)

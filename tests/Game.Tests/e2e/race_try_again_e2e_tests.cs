@@ -5,7 +5,7 @@ namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
 /// A player two races up rides a race carelessly into the roadside and lets the revive offer run out; on the lost race's end
-/// screen Next offers the try-again, he pays its coins and is back at the motel, where the race waits again.
+/// screen Next offers the try-again, he pays its coins and is back in the pre-race shop, whose start button rides the race again.
 /// </summary>
 public class race_try_again_e2e_tests(ITestOutputHelper output) : IDisposable
 {
@@ -61,7 +61,8 @@ public class race_try_again_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.False(hub.NUI.is_shown(fin_roadtrip.try_again_group));
         Assert.Contains(game.LogLines, l => l.Contains("race try again"));
 
-        driver.play_the_race(hub);
+        // The try-again opens the pre-race shop straight away, over the motel.
+        driver.start_in_the_race_shop(hub);
         Assert.Equal(3, hub.TASK.holded_task!.get_task_racing()!.racers.Count);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
     }

@@ -195,6 +195,10 @@ public class event_kinds_tests : IDisposable
         Assert.True(list.tap2play_GO.ActiveSelf);
         Assert.Contains("Laps", list.descript.Value);
         list.press_play();
+        // Play opens the pre-race shop, whose start button starts the race.
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "shop" && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "the pre-race shop");
+        Assert.True(hub.SHOP.preracing_mode);
+        hub.SHOP.preracing_btn!.GetComponent<nui_shop_race_btn>()!.press();
         game.Frames(60);
         Assert.Equal("sr_race", hub.EVENT.current!.Name);
         Assert.Equal(3, hub.TASK.holded_task!.get_task_racing()!.racers.Count);
