@@ -5,18 +5,19 @@ using static Quarrow.Game.screens_scene;
 namespace Quarrow.Game;
 
 /// <summary>
-/// The surprise box as a stage cut-out (a wrapped box that opens its reward as it steps on), the race prize
-/// that opens as it steps on, and the triple surprise box a prize may be.
+/// The surprise box as a stage cut-out (a wrapped box that opens its reward as it steps on), the race prize and
+/// the arcade's super prize that open as they step on, and the triple surprise box a prize may be.
 /// </summary>
 public static class shop_surprise_stage
 {
-    public const string OpenedBox = "airbox_surprize_dead", Prize = "prize_dummy", TripleBox = "prize_x3box";
+    public const string OpenedBox = "airbox_surprize_dead", Prize = "prize_dummy", SuperPrize = "prize_dummy_super", TripleBox = "prize_x3box";
     const string Look = "airbox_surprize";
 
     public static void Register()
     {
         Prefabs.Register(OpenedBox, build);
-        Prefabs.Register(Prize, build_prize);
+        Prefabs.Register(Prize, () => build_prize(Prize, false));
+        Prefabs.Register(SuperPrize, () => build_prize(SuperPrize, true));
         Prefabs.Register(TripleBox, build_triple);
     }
 
@@ -29,11 +30,14 @@ public static class shop_surprise_stage
         return go;
     }
 
-    // Nothing of its own to see: the prize it opens comes up on the stage beside it.
-    static GameObject build_prize()
+    // Nothing of its own to see: the prize it opens comes up on the stage beside it. The arcade's super prize
+    // opens the same way and spends its own counter.
+    static GameObject build_prize(string name, bool super)
     {
-        var (go, _) = stage_card(Prize, Vector2.Zero);
-        go.AddComponent<prize_dummy>().x3box = TripleBox;
+        var (go, _) = stage_card(name, Vector2.Zero);
+        var prize = go.AddComponent<prize_dummy>();
+        prize.x3box = TripleBox;
+        prize.superpriz = super;
         return go;
     }
 
