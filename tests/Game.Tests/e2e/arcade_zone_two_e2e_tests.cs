@@ -1,0 +1,62 @@
+using Quarrow.Engine;
+using Xunit.Abstractions;
+
+namespace Quarrow.Game.Tests.e2e;
+
+/// <summary>
+/// A player who has beaten zone 1 clicks the place menu's arcade button and rides zone 2 by input alone: the
+/// desert's roads, zone 2's own fights (none of zone 1's), its third sub-zone in the harder variants, and
+/// zone 2's boss, whose fall brings the success screen.
+/// </summary>
+public class arcade_zone_two_e2e_tests(ITestOutputHelper output) : IDisposable
+{
+    const int MaxZoneFrames = 60 * 60 * 14;
+
+    readonly GameFixture game = new(build: false, seed: 1357);
+    e2e_driver? _driver;
+    e2e_driver driver => _driver ??= new(game.Backend);
+
+    public void Dispose() => game.Dispose();
+
+    G hub => game.Hub;
+
+    [Fact]
+    public void Zone_two_brings_its_own_fights_roads_and_boss()
+    {
+        motel_profile.start(game, () => TorvellPrefs.SetInt("arcade_subzone", 3));
+        Assert.Equal(3, hub.ARCADE.SUBZONE);
+        Assert.Contains("2-1", arcade_button().GetComponentInChildren<Text>(true)!.Value);
+        var zone_one = hub.ARCADE.subzones_tasks.Take(9).Select(t => t.Name).ToHashSet();
+        driver.click(arcade_button());
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current == hub.STORY.arcade && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "the arcade starts");
+        driver.tap(Key.Right);
+
+        var fights = new List<string>();
+        var roads = new HashSet<string>();
+        task? last = null;
+        bool reached = EngineLoop.RunUntil(() =>
+        {
+            if (hub.TASK.active_task is task_combat t && t != last && !fights.Contains(t.Name))
+            {
+                fights.Add(t.Name);
+                output.WriteLine($"[{Time.FrameCount}] {t.Name} sub-zone {hub.ARCADE.cur_zone_str()} road {hub.THEME.cur_road?.Name}");
+            }
+            last = hub.TASK.active_task;
+            if (hub.THEME.cur_road is { } r) roads.Add(r.Name);
+            driver.fight_ahead(hub);
+            Assert.False(hub.NUI.cur_group is "fail_roadtrip", "the hero falls in " + hub.TASK.active_task?.Name);
+            return hub.NUI.cur_group == "fin_roadtrip";
+        }, MaxZoneFrames);
+        output.WriteLine("roads: " + string.Join(", ", roads));
+        Assert.True(reached, "zone 2's boss falls and the success screen shows; fights " + string.Join(", ", fights));
+        Assert.Contains("tc_arcade_boss_z2_lv2", fights);
+        Assert.DoesNotContain(fights, f => f.StartsWith("tc_arcade_boss_z1"));
+        Assert.DoesNotContain(fights, f => zone_one.Contains(f) || zone_one.Contains(f.Replace("_lv2", "")));
+        Assert.Contains(fights, f => f.StartsWith("tc_arcade_dust_") && !f.EndsWith("_lv2"));
+        Assert.Contains(fights, f => f.StartsWith("tc_arcade_dust_") && f.EndsWith("_lv2"));
+        Assert.Contains("road_desert_canyon", roads);
+        Assert.Equal(6, hub.ARCADE.SUBZONE);
+    }
+
+    GameObject arcade_button() => hub.NUIplace.Transform.Find("arcade_btn")!.GameObject;
+}
