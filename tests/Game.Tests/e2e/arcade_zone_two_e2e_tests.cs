@@ -24,6 +24,7 @@ public class arcade_zone_two_e2e_tests(ITestOutputHelper output) : IDisposable
     public void Zone_two_brings_its_own_fights_roads_and_boss()
     {
         motel_profile.start(game, () => TorvellPrefs.SetInt("arcade_subzone", 3));
+        foreach (var c in hub.ARCADE.challenges) c.cur_count = 0f;
         Assert.Equal(3, hub.ARCADE.SUBZONE);
         Assert.Contains("2-1", arcade_button().GetComponentInChildren<Text>(true)!.Value);
         var zone_one = hub.ARCADE.subzones_tasks.Take(9).Select(t => t.Name).ToHashSet();
@@ -48,6 +49,7 @@ public class arcade_zone_two_e2e_tests(ITestOutputHelper output) : IDisposable
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxZoneFrames);
         output.WriteLine("roads: " + string.Join(", ", roads));
+        output.WriteLine("challenges: " + string.Join(", ", hub.ARCADE.challenges.Select(c => c.Name + " " + c.cur_count)));
         Assert.True(reached, "zone 2's boss falls and the success screen shows; fights " + string.Join(", ", fights));
         Assert.Contains("tc_arcade_boss_z2_lv2", fights);
         Assert.DoesNotContain(fights, f => f.StartsWith("tc_arcade_boss_z1"));
@@ -56,7 +58,12 @@ public class arcade_zone_two_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Contains(fights, f => f.StartsWith("tc_arcade_dust_") && f.EndsWith("_lv2"));
         Assert.Contains("road_desert_canyon", roads);
         Assert.Equal(6, hub.ARCADE.SUBZONE);
+        // The ride itself feeds the challenges: coins picked up and the roadworks' cones.
+        Assert.True(challenge("ch_collect_coins").cur_count > 0, "coins count for their challenge");
+        Assert.True(challenge("ch_cone_hit").cur_count > 0, "the cones count for their challenge");
     }
+
+    challenge challenge(string name) => hub.ARCADE.challenges.Single(c => c.Name == name);
 
     GameObject arcade_button() => hub.NUIplace.Transform.Find("arcade_btn")!.GameObject;
 }
