@@ -4,11 +4,11 @@ using Xunit.Abstractions;
 namespace Quarrow.Game.Tests.e2e;
 
 /// <summary>
-/// A player who has beaten zone 1 clicks the place menu's arcade button and rides zone 2 by input alone: the
-/// desert's roads, zone 2's own fights (none of zone 1's), its third sub-zone in the harder variants, and
-/// zone 2's boss, whose fall brings the success screen.
+/// A player who has beaten the zones before clicks the place menu's arcade button and rides the next zone by
+/// input alone: its own roads, its own fights (none of zone 1's), its third sub-zone in the harder variants,
+/// and its own boss, whose fall brings the success screen; the ride feeds the challenges.
 /// </summary>
-public class arcade_zone_two_e2e_tests(ITestOutputHelper output) : IDisposable
+public class arcade_later_zones_e2e_tests(ITestOutputHelper output) : IDisposable
 {
     const int MaxZoneFrames = 60 * 60 * 14;
 
@@ -20,13 +20,16 @@ public class arcade_zone_two_e2e_tests(ITestOutputHelper output) : IDisposable
 
     G hub => game.Hub;
 
-    [Fact]
-    public void Zone_two_brings_its_own_fights_roads_and_boss()
+    [Theory]
+    [InlineData(2, "tc_arcade_dust_", "road_desert_canyon", "ch_cone_hit")]
+    [InlineData(3, "tc_arcade_coast_", "road_coast_cliffs", "ch_skull_crowd_hit")]
+    public void A_later_zone_brings_its_own_fights_roads_and_boss(int zone, string own, string road, string fed)
     {
-        motel_profile.start(game, () => TorvellPrefs.SetInt("arcade_subzone", 3));
+        int first = (zone - 1) * 3;
+        motel_profile.start(game, () => TorvellPrefs.SetInt("arcade_subzone", first));
         foreach (var c in hub.ARCADE.challenges) c.cur_count = 0f;
-        Assert.Equal(3, hub.ARCADE.SUBZONE);
-        Assert.Contains("2-1", arcade_button().GetComponentInChildren<Text>(true)!.Value);
+        Assert.Equal(first, hub.ARCADE.SUBZONE);
+        Assert.Contains(zone + "-1", arcade_button().GetComponentInChildren<Text>(true)!.Value);
         var zone_one = hub.ARCADE.subzones_tasks.Take(9).Select(t => t.Name).ToHashSet();
         driver.click(arcade_button());
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current == hub.STORY.arcade && !hub.PL.FADER.GameObject.ActiveSelf, 60 * 5), "the arcade starts");
@@ -50,17 +53,17 @@ public class arcade_zone_two_e2e_tests(ITestOutputHelper output) : IDisposable
         }, MaxZoneFrames);
         output.WriteLine("roads: " + string.Join(", ", roads));
         output.WriteLine("challenges: " + string.Join(", ", hub.ARCADE.challenges.Select(c => c.Name + " " + c.cur_count)));
-        Assert.True(reached, "zone 2's boss falls and the success screen shows; fights " + string.Join(", ", fights));
-        Assert.Contains("tc_arcade_boss_z2_lv2", fights);
-        Assert.DoesNotContain(fights, f => f.StartsWith("tc_arcade_boss_z1"));
+        Assert.True(reached, $"zone {zone}'s boss falls and the success screen shows; fights " + string.Join(", ", fights));
+        Assert.Contains($"tc_arcade_boss_z{zone}_lv2", fights);
+        Assert.DoesNotContain(fights, f => f.StartsWith("tc_arcade_boss_z") && !f.StartsWith($"tc_arcade_boss_z{zone}"));
         Assert.DoesNotContain(fights, f => zone_one.Contains(f) || zone_one.Contains(f.Replace("_lv2", "")));
-        Assert.Contains(fights, f => f.StartsWith("tc_arcade_dust_") && !f.EndsWith("_lv2"));
-        Assert.Contains(fights, f => f.StartsWith("tc_arcade_dust_") && f.EndsWith("_lv2"));
-        Assert.Contains("road_desert_canyon", roads);
-        Assert.Equal(6, hub.ARCADE.SUBZONE);
-        // The ride itself feeds the challenges: coins picked up and the roadworks' cones.
+        Assert.Contains(fights, f => f.StartsWith(own) && !f.EndsWith("_lv2"));
+        Assert.Contains(fights, f => f.StartsWith(own) && f.EndsWith("_lv2"));
+        Assert.Contains(road, roads);
+        Assert.Equal(first + 3, hub.ARCADE.SUBZONE);
+        // The ride itself feeds the challenges: coins picked up, and the zone's roadworks or skull crowds.
         Assert.True(challenge("ch_collect_coins").cur_count > 0, "coins count for their challenge");
-        Assert.True(challenge("ch_cone_hit").cur_count > 0, "the cones count for their challenge");
+        Assert.True(challenge(fed).cur_count > 0, $"{fed} counts in the ride");
     }
 
     challenge challenge(string name) => hub.ARCADE.challenges.Single(c => c.Name == name);
