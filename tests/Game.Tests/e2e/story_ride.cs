@@ -28,7 +28,10 @@ sealed class story_ride(G hub, HeadlessBackend backend, e2e_driver driver, Actio
             }
             last = hub.TASK.active_task;
             watch();
-            if (!leap_tap()) driver.fight_ahead(hub);
+            if (leap_tap()) return hub.NUI.cur_group == "fin_roadtrip";
+            // A hostage thrown from a burst jeep is caught by riding under him.
+            if (hub.PL.falling_biker is { } falling && !driver.ride_on(hub)) driver.steer_to(hub, falling.TR.Position.Z);
+            else driver.fight_ahead(hub);
             return hub.NUI.cur_group == "fin_roadtrip";
         }, MaxTripFrames);
         Assert.True(reached, $"{trip}: the end screen; group {hub.NUI.cur_group} task {hub.TASK.active_task?.Name}");
