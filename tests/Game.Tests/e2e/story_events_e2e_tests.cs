@@ -7,7 +7,7 @@ namespace Quarrow.Game.Tests.e2e;
 /// The three story events between the gang's road and the giant's: from a profile that has ridden the one
 /// before, the player finds the event in the place menu, hears out the place's talk where it has one, picks it
 /// by keys and clicks, rides its roadtrips by keys to the last end screen, and is taken on to the place where
-/// the next event waits in the menu.
+/// the next event waits in the menu. A place's talk for its event begins when the hero parks there.
 /// </summary>
 public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
 {
@@ -46,7 +46,7 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(ride.truck_out, "the truck comes out on the coast road");
         Assert.Contains("rc_tunnel_jeep", ride.cutscenes);
         Assert.True(ride.hostage_saved, "the mechanic is caught from the burst jeep");
-        arrive_for_next("s_event_place_airport", "se05_airfield");
+        arrive_for_next("s_event_place_airport", "se05_airfield", "cs_airport_intro");
     }
 
     [Fact]
@@ -66,14 +66,18 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         // A place down the road is ridden to first; the motel opens at once.
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current is not null, 60 * 5), "the game goes to a place");
         Assert.Equal(opens_at, hub.EVENT.current?.Name);
-        at_the_menu();
+        if (talk is not null)
+        {
+            told_on_arrival(opens_at, talk);
+            hear_out(ev);
+        }
+        else at_the_menu();
         var names = list.btns.Select(b => b.EVENT!.Name).ToList();
         note("menu: " + string.Join(", ", names));
         Assert.Contains(ev, names);
         select(ev);
         Assert.Contains(title, list.descript.Value);
         driver.click(list.tap2play_GO);
-        if (talk is not null) hear_out(ev, talk);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", Deadline),
             "the event starts: " + hub.NUI.cur_group);
 
@@ -89,13 +93,25 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         return ride;
     }
 
-    // The place's talk: the figures step on, the player taps through, asks the second question, and is back
-    // at the menu with the talk kept watched; play then rides the event.
-    void hear_out(string ev, string talk)
+    // Riding in, the hero parks at the place and its talk begins by itself.
+    void told_on_arrival(string place, string talk)
     {
         var cs = hub.NUIplacecutscene;
-        Assert.Equal(nui_special_place_cutscene.Group, hub.NUI.cur_group);
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            driver.steer(hub);
+            return hub.NUI.cur_group == nui_special_place_cutscene.Group;
+        }, 60 * 60 * 2), $"the place's talk begins on arrival: group {hub.NUI.cur_group} at {hub.EVENT.current?.Name}");
+        Assert.Equal(place, hub.EVENT.current?.Name);
         Assert.Equal(talk, cs.CUTSCENE!.Name);
+        note("talk " + talk);
+    }
+
+    // The place's talk: the figures step on, the player taps through, asks the second question, and is back
+    // at the menu with the talk kept watched.
+    void hear_out(string ev)
+    {
+        var cs = hub.NUIplacecutscene;
         bool asked = false, two = false;
         Assert.True(EngineLoop.RunUntil(() =>
         {
@@ -110,8 +126,6 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         }, Deadline * 2), $"the talk ends at the place menu: group {hub.NUI.cur_group} step {cs.step} of {cs.CUTSCENE?.Name}");
         Assert.True(asked && two, $"two figures talk and the player picks an answer: asked {asked} figures {two}");
         Assert.True(hub.STORY.story_events.Single(e => e.Name == ev).cutscene_finished);
-        select(ev);
-        driver.click(list.tap2play_GO);
     }
 
     // Rides on, steering clear, until the place's menu is up.
@@ -129,11 +143,17 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");
     }
 
-    // The last end screen's next button rides to the event's place, whose menu offers the next event.
-    void arrive_for_next(string place, string next)
+    // The last end screen's next button rides to the event's place, whose menu offers the next event, after
+    // the talk that the place has for it.
+    void arrive_for_next(string place, string next, string? talk = null)
     {
         driver.click(hub.FINRT.next_btn);
-        at_the_menu();
+        if (talk is not null)
+        {
+            told_on_arrival(place, talk);
+            hear_out(next);
+        }
+        else at_the_menu();
         Assert.Equal(place, hub.EVENT.current?.Name);
         Assert.Equal(next, hub.STORY.get_cur_event()?.Name);
         Assert.Contains(list.btns, b => b.EVENT!.Name == next);
