@@ -1,8 +1,8 @@
 namespace Quarrow.Smoke.Tests;
 
 /// <summary>
-/// The built game in a window after the tutorial: Enter on the place menu's daily opens the bottle shooter,
-/// and once its countdown is over the picture shows the hero with his gun, the first bottle in the air and the
+/// The built game in a window after the tutorial: Enter on the place menu's daily opens the bottle shooter's
+/// cutscene, Space reads through the hero's lines, and once the shooter's countdown is over the picture shows the hero with his gun, the first bottle in the air and the
 /// bullets box at the top.
 /// </summary>
 public class BottleShooterSmokeTests : IDisposable
@@ -35,14 +35,21 @@ public class BottleShooterSmokeTests : IDisposable
         Assert.True(hero > 0.002, $"the hero on the stage: {hero:F4}");
     }
 
-    // At the menu the daily is the selected event: Enter plays it, pressed until the shooter opens.
+    // At the menu the daily is the selected event: Enter plays it, pressed until the shooter's cutscene opens;
+    // then Space reads on through the hero's lines until the shooter plays.
     void press_play(string window)
     {
         if (!AppRunner.WaitForLog(_dir, "start_event", 90)) return;
-        while (!AppRunner.LogHas(_dir, "bottle shooter opens") && AppRunner.Xdotool($"getwindowname {window}").ok)
+        press_until(window, "Return", "bottle shooter opens", _dir);
+        press_until(window, "space", "bottle shooter plays", _dir);
+    }
+
+    static void press_until(string window, string key, string logged, string dir)
+    {
+        while (!AppRunner.LogHas(dir, logged) && AppRunner.Xdotool($"getwindowname {window}").ok)
         {
             AppRunner.Xdotool($"windowfocus {window}");
-            AppRunner.Xdotool("key Return");
+            AppRunner.Xdotool("key " + key);
             Thread.Sleep(500);
         }
     }

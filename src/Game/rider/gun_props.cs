@@ -46,7 +46,7 @@ public class gun_props : Component
     {
         int a = get_prop(PROP);
         var hero_props = hub.PL.bikerS?.PROPS;
-        if (hero_props?.GET_ID("gun_" + PROP) is { } up) a += Mathq.RoundToInt(up.count);
+        if (hero_props?.GET_ID("gun_", PROP) is { } up) a += Mathq.RoundToInt(up.count);
         if (PROP == "power") a += Mathq.RoundToInt(perk("damage"));
         if (PROP == "bullets")
         {

@@ -47,6 +47,15 @@ public class properties : Component
         return null;
     }
 
+    /// <summary>The property named prefix + name, found without building the name.</summary>
+    public property? GET_ID(string prefix, string name)
+    {
+        foreach (var p in PROPS)
+            if (p.set_name.Length == prefix.Length + name.Length && p.set_name.StartsWith(prefix, StringComparison.Ordinal)
+                && p.set_name.AsSpan(prefix.Length).SequenceEqual(name)) return p;
+        return null;
+    }
+
     public void CHANGE_COUNT(string name, float add)
     {
         if (GET_ID(name) is { } p) CHANGE_COUNT(p, add, false);

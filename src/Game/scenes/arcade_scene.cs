@@ -26,6 +26,8 @@ public static class arcade_scene
         sign.TM.FontSize = 100f;
         sign.TM.CharacterSize = 0.3f;
         sign.SE = Assets.Get<screen_effects_preset>("se_challenge_yellow");
+        sign.achive_sound = Assets.Get<soundUnit>("zone_sign_appear");
+        sign.achive_sound_hit = Assets.Get<soundUnit>("zone_sign_hit");
         go.SetActive(false);
         return sign;
     }

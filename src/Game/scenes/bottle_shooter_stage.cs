@@ -10,6 +10,7 @@ namespace Quarrow.Game;
 public static class bottle_shooter_stage
 {
     const int Bottles = 7, Bombs = 2, BulletPacks = 2;
+    const string FinCutscene = "s12_bottle_shooter_fin";
     static readonly Vector3 InFront = new(-1.1f, -0.1f, 3.4f);
     // Stage x looks at the camera, y stays up, z goes to the camera's right.
     static readonly Quaternion Sideways = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
@@ -38,9 +39,10 @@ public static class bottle_shooter_stage
         root.Transform.LocalPosition = InFront;
         root.Transform.LocalRotation = Sideways;
         root.Transform.LocalScale = new Vector3(0.8f);
-        model(root.Transform, "hero", hero, Vector3.Zero);
+        hero_figure(root.Transform);
         var shooter = new GameObject("bottle_shooter", root.Transform);
         var bs = shooter.AddComponent<nui_bottle_shooter>();
+        bs.FIN = Assets.Get<place_cutscene>(FinCutscene);
         new GameObject("aim", shooter.Transform).Transform.LocalPosition = new Vector3(0f, -0.2f, -0.3f);
         bs.trailTR = model(shooter.Transform, "gun_trail", trail, new Vector3(0f, -0.2f, -0.25f)).Transform;
         bs.poshelper = new GameObject("poshelper", shooter.Transform).Transform;
@@ -103,16 +105,37 @@ public static class bottle_shooter_stage
         return b;
     }
 
-    // The hero stands at the stage's origin and holds the gun out toward +z.
-    static MeshBuilder hero()
+    // The hero stands at the stage's origin, his gun arm turning at the shoulder toward +z; his clips move both.
+    static void hero_figure(Transform stage)
+    {
+        var hero = new GameObject("hero", stage);
+        var body = model(hero.Transform, "body", hero_body, Vector3.Zero);
+        var arm = model(body.Transform, "gun_arm", hero_arm, Shoulder);
+        var pose = hero.AddComponent<bs_hero_pose>();
+        pose.POSES = Assets.Get<bs_hero_poses>(bs_hero_poses.asset) ?? throw new InvalidOperationException("no poses '" + bs_hero_poses.asset + "'");
+        pose.body = body.Transform;
+        pose.arm = arm.Transform;
+        pose.Play("AIM_idle_mid");
+    }
+
+    static readonly Vector3 Shoulder = new(0f, 0.05f, 0.12f);
+
+    static MeshBuilder hero_body()
     {
         var b = new MeshBuilder();
         b.Box(jeans, MeshBuilder.Trs(new Vector3(0f, -0.62f, -0.07f), new Vector3(0.12f, 0.56f, 0.1f)));
         b.Box(jeans, MeshBuilder.Trs(new Vector3(0f, -0.62f, 0.07f), new Vector3(0.12f, 0.56f, 0.1f)));
         b.Box(jacket, MeshBuilder.Trs(new Vector3(0f, -0.1f, 0f), new Vector3(0.2f, 0.5f, 0.32f)));
         b.Sphere(skin, MeshBuilder.Trs(new Vector3(0f, 0.27f, 0f), new Vector3(0.2f, 0.22f, 0.2f)), 10, 8);
-        b.Box(jacket, MeshBuilder.Trs(new Vector3(0f, 0.05f, 0.3f), new Vector3(0.08f, 0.08f, 0.36f)));
-        b.Box(iron, MeshBuilder.Trs(new Vector3(0f, 0.08f, 0.5f), new Vector3(0.04f, 0.1f, 0.16f)));
+        return b;
+    }
+
+    // From the shoulder: the sleeve out along +z and the gun at the hand.
+    static MeshBuilder hero_arm()
+    {
+        var b = new MeshBuilder();
+        b.Box(jacket, MeshBuilder.Trs(new Vector3(0f, 0f, 0.18f), new Vector3(0.08f, 0.08f, 0.36f)));
+        b.Box(iron, MeshBuilder.Trs(new Vector3(0f, 0.03f, 0.38f), new Vector3(0.04f, 0.1f, 0.16f)));
         return b;
     }
 }

@@ -83,6 +83,7 @@ public static partial class screens_scene
         var hud = stretch(ui, "hud");
         g.nui_elements.Add(hud.GameObject);
         hub.NUIgame = hud.GameObject.AddComponent<nui_game>();
+        hub.NUIgame.mainmenu_music = Assets.Get<soundUnit>("music_menu") ?? throw new InvalidOperationException("no sound unit 'music_menu'");
         hud_state_texts.Build(hud.Transform);
         hub.NUIcontroller.CONTROL_MANUAL = control_manual_scene.Build(hud.Transform);
         hub.MISLABLE = mission_label.build(ui);
@@ -133,7 +134,8 @@ public static partial class screens_scene
         f.stats_heroism_GO = panel(stats.Transform, "heroism", new Vector2(0f, -38f), new Vector2(390f, 62f), PanelLight).GameObject;
         f.stats_heroism_TXT = label(f.stats_heroism_GO.Transform, "heroism_txt", "", 36f, Vector2.Zero, new Vector2(370f, 58f), Accent, TextAnchor.MiddleCenter);
         f.description_GO = label(screen.Transform, "description", "", 20f, new Vector2(0f, -85f), new Vector2(420f, 30f), Ink, TextAnchor.MiddleCenter).GameObject;
-        f.progressor_GO = new GameObject("progressor", screen.Transform).AddComponent<RectTransform>().GameObject;
+        f.progressor_S = zone_strip.build(screen.Transform, new Vector2(0f, -85f), false);
+        f.progressor_GO = f.progressor_S.GameObject;
         f.evbtn_GO = panel(screen.Transform, "evbtn", new Vector2(290f, 30f), new Vector2(150f, 110f), Accent).GameObject;
         f.evbtn_TXT = label(f.evbtn_GO.Transform, "evbtn_txt", "", 26f, Vector2.Zero, new Vector2(140f, 100f), Ink, TextAnchor.MiddleCenter);
         pop_in(f.evbtn_GO, 0.3f);

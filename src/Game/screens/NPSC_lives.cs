@@ -12,7 +12,7 @@ public sealed class NPSC_lives : nui_pl_state_controller_action
     public override void NPSC_append(nui_pl_state_controller_v2._prints P, StringBuilder sb)
     {
         if (hub is not { } h || h.PL.bikerS?.OBJ.life_prop_ID is not { } life) return;
-        sb.Append(h.NUIcontroller.print_life(life.count, life.max_count));
+        nui_controller.append_life(sb, life.count, life.max_count);
         var s = h.SYM;
         for (int i = 1; i <= life.increase_count; i++)
         {

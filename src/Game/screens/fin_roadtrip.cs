@@ -21,6 +21,7 @@ public partial class fin_roadtrip : Component
     public Transform stats_TR = null!;
     public GameObject description_GO = null!;
     public GameObject progressor_GO = null!;
+    public nui_zone_progressor progressor_S = null!;
     public GameObject evbtn_GO = null!;
     public Text evbtn_TXT = null!;
     public GameObject stats_gold_GO = null!;
@@ -87,6 +88,7 @@ public partial class fin_roadtrip : Component
     public void show_evbtn(string text)
     {
         G.ORVO!.AUDIO.play("heroism_progressor_race");
+        G.ORVO.SCREENFX.show_se("se_challenge_yellow");
         evbtn_GO.SetActive(false);
         evbtn_GO.SetActive(true);
         evbtn_TXT.Value = text;
@@ -205,6 +207,8 @@ public partial class fin_roadtrip : Component
             appear_culldown += 5f * dt;
             return;
         }
+        // The arcade's strip slides and announces first.
+        if (progressor_GO.ActiveSelf && (progressor_S.phase < 1f || progressor_S.wait > 0f)) return;
         if (!coins_row_started)
         {
             coins_row_started = true;
@@ -268,7 +272,12 @@ public partial class fin_roadtrip : Component
         var hub = G.ORVO!;
         var ev = hub.EVENT.current!;
         bool announce = true;
-        if (!ev.arcade)
+        if (ev.arcade)
+        {
+            // The next end screen's strip starts from here.
+            if (group == "fin_roadtrip") hub.ARCADE.SUBZONE_from = hub.ARCADE.SUBZONE;
+        }
+        else
         {
             if (group == "fin_roadtrip") hub.EVENT.fin_roadtrip();
             else if (ev.is_race() is not null && hub.GSTATE.get_stat_count("heroism_lvl") > 1f) hub.GSTATE.set_stat_count("heroism", 0f);

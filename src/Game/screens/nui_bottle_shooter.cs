@@ -22,6 +22,10 @@ public partial class nui_bottle_shooter : Component
     public float timer;
     public float drop_timer;
     public float loose_timer;
+    /// <summary>Played by the end screen's next after a won try.</summary>
+    public place_cutscene? FIN;
+    /// <summary>The hero figure's clips, found at the first restart.</summary>
+    public bs_hero_pose? ANIM;
     public Transform poshelper = null!;
     public Transform trailTR = null!;
     public float trail_phase = 1f;
@@ -63,6 +67,7 @@ public partial class nui_bottle_shooter : Component
         player.bs_score = G.code(0f);
         player.bs_bullets = FullBullets;
         player.bs_new_best = false;
+        ANIM?.cross_fade("AIM_idle_mid", 0.2f);
         gun_sound(g => g.sound_aim, new Vector3(1f, 0f, 0.3f));
     }
 
@@ -140,6 +145,7 @@ public partial class nui_bottle_shooter : Component
         var origin = screen(trailTR);
         float a = angle(origin, at) - 90f;
         trailTR.LocalRotation = Rot.Euler(a, 0f, 0f);
+        aim_pose(a);
         hub.SCREENFX.show_se("se_hero_shot");
         gun_sound(g => g.sound_shot, new Vector3(1f, 0f, 0.3f));
         for (int i = 0; i < drops.Count; i++)
@@ -180,6 +186,7 @@ public partial class nui_bottle_shooter : Component
                 break;
             case "bomb" when near:
                 hub.SCREENFX.show_se("se_bs_bang");
+                ANIM?.cross_fade("bomb_bang", 0.2f);
                 lose();
                 hub.MESSAGE.show("bottle_shooter_boom");
                 hub.AUDIO.play("bang", hub.camT.Position + new Vector3(1f, 0f, -0.3f));
@@ -333,7 +340,17 @@ public partial class nui_bottle_shooter : Component
     {
         lose();
         hub.SCREENFX.show_se("se_hero_shot_overtime");
+        ANIM?.cross_fade("bottle_falled", 0.2f);
         hub.MESSAGE.show(msg);
+    }
+
+    // The shot's kick eases into the pose the arm fired from: up, level or down.
+    void aim_pose(float a)
+    {
+        if (ANIM is null) return;
+        ANIM.Play("AIM_shot");
+        ANIM.Update();
+        ANIM.cross_fade(a > 11.5f ? "AIM_idle_down" : a < -11.5f ? "AIM_idle_up" : "AIM_idle_mid", 0.15f);
     }
 
     void debug_jump()

@@ -80,15 +80,25 @@ public class nui_controller : Component
     /// <summary>Whole hearts, then the eighths of the heart in progress, then empty hearts up to the maximum.</summary>
     public string print_life(float count, float max_count)
     {
-        if (count > 5f) return "???";
         sb.Clear();
-        for (int b = 1; b <= max_count; b++)
-        {
-            if (count >= b) sb.Append(icon_glyph.of("life"));
-            else sb.Append(icon_glyph.of(life_status(Math.Max(0, Mathq.RoundToInt((count - b + 1) * 8f)))));
-        }
+        append_life(sb, count, max_count);
         life_STR = sb.ToString();
         return life_STR;
+    }
+
+    /// <summary>The hearts of <see cref="print_life(float, float)"/> written into the caller's text.</summary>
+    public static void append_life(StringBuilder to, float count, float max_count)
+    {
+        if (count > 5f)
+        {
+            to.Append("???");
+            return;
+        }
+        for (int b = 1; b <= max_count; b++)
+        {
+            if (count >= b) to.Append(icon_glyph.of("life"));
+            else to.Append(icon_glyph.of(life_status(Math.Max(0, Mathq.RoundToInt((count - b + 1) * 8f)))));
+        }
     }
 
     public void press_mmenu2shop() => fader2group("shop");
@@ -123,7 +133,9 @@ public class nui_controller : Component
         hub.NUI.show_group("pause");
     }
 
-    static string life_status(int eighths) => "life_" + Math.Min(eighths, 8) + "x8";
+    static readonly string[] life_eighths = ["life_0x8", "life_1x8", "life_2x8", "life_3x8", "life_4x8", "life_5x8", "life_6x8", "life_7x8", "life_8x8"];
+
+    static string life_status(int eighths) => life_eighths[Math.Min(eighths, 8)];
 
     nui_infopart next_slot()
     {

@@ -41,9 +41,18 @@ public static class nui_pl_state_controller_links
     }
 
     /// <summary>The general number form: at most 7 significant digits, no trailing zeros.</summary>
-    public static void number(StringBuilder sb, float value) => sb.Append(CultureInfo.InvariantCulture, $"{value:G7}");
+    // Formatted on the stack: printers run every frame while a value moves.
+    public static void number(StringBuilder sb, float value)
+    {
+        Span<char> digits = stackalloc char[32];
+        if (value.TryFormat(digits, out int n, "G7", CultureInfo.InvariantCulture)) sb.Append(digits[..n]);
+    }
 
-    public static void number(StringBuilder sb, int value) => sb.Append(CultureInfo.InvariantCulture, $"{value}");
+    public static void number(StringBuilder sb, int value)
+    {
+        Span<char> digits = stackalloc char[16];
+        if (value.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture)) sb.Append(digits[..n]);
+    }
 
     /// <summary>Pips of a bike stat: the filled ones opaque, the empty ones a quarter opaque.</summary>
     public static void pips(StringBuilder sb, property prop, string color6)

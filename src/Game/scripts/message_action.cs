@@ -36,5 +36,6 @@ public abstract class message_action : Asset
         Assets.Register(new MA_start_subshop());
         Assets.Register(new MA_mnl_camera());
         Assets.Register(new MA_ep1fin_kiwi());
+        Assets.Register(new MA_mnl_helper());
     }
 }

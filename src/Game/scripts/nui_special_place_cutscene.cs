@@ -138,7 +138,8 @@ public partial class nui_special_place_cutscene : Component
     /// <summary>Records that the selected place event's cutscene was watched, once.</summary>
     public void exit_cutscene_event()
     {
-        if (hub.SPSLIDER.cur_btn?.EVENT is not { cutscene_finished: false } e) return;
+        // The daily's cutscene is its game, played every day, never a story scene to be marked watched.
+        if (hub.SPSLIDER.cur_btn?.EVENT is not { cutscene_finished: false } e || e.is_daily() is not null) return;
         e.cutscene_finished = true;
         hub.SPSLIDER.skip_roadtrips_autostart = false;
         TorvellPrefs.SetInt("cutscene_finished_" + e.Name, 1);
@@ -180,10 +181,10 @@ public partial class nui_special_place_cutscene : Component
         bgrCOLORphase = 1f;
         shake_cam = 0f;
         linear_spacing = 0.4f;
-        // The daily's stage is the live 3D view: no paper over it.
-        backgroundMR.GameObject.SetActive(!daily && (CUTSCENE?.blur_background ?? true));
+        // The paper is the screen's own picture: a live stage such as the daily's goes without it.
+        backgroundMR.Enabled = CUTSCENE?.blur_background ?? true;
         wait_ghost_camera = false;
-        if (backgroundMR.GameObject.ActiveSelf) hub.PL.ghost_main_menu_camS?.set_cutscene(true);
+        if (backgroundMR.Enabled) hub.PL.ghost_main_menu_camS?.set_cutscene(true);
         hided_btns.SetActive(false);
         chose_btn_root.SetActive(false);
         var cur = hub.STORY.get_cur_event();
@@ -194,13 +195,14 @@ public partial class nui_special_place_cutscene : Component
     public override void OnHide()
     {
         exit_timer = hold_timer = 0f;
+        if (stage is not null) close_daily();
         destroy_cutscene_GOS();
         GC.Collect();
     }
 
     public override void Update()
     {
-        if (update_daily()) return;
+        bottle_shooter?.update_bottle_shooter();
         if (wait_ghost_camera || hub.PL.ghost_main_menu_camS is { leaving: true }) return;
         row_layout();
         if (exit_timer > 0f)
@@ -263,7 +265,7 @@ public partial class nui_special_place_cutscene : Component
         exit_timer = 0f;
         hub.SETS.update_LIGHT_shadows();
         // The ghost camera shows the next screen once the view behind has come back into focus.
-        if (backgroundMR.GameObject.ActiveSelf && hub.PL.ghost_main_menu_camS is { } ghost) ghost.set_cutscene(false);
+        if (backgroundMR.Enabled && hub.PL.ghost_main_menu_camS is { } ghost) ghost.set_cutscene(false);
         else hub.NUI.next_group();
     }
 

@@ -13,6 +13,7 @@ public partial class nui_special_place_cutscene
     public void next_step()
     {
         if (cur is null) return;
+        if (cur is { TYPE: ev_type.scene_switcher, STRING1: "s12_bottle_shooter" } w) jump(G.decode(bs_score) > 14f ? w.PLACE_CUTSCENE2 : w.PLACE_CUTSCENE1);
         if (cur is { TYPE: ev_type.change_cutscene } j) jump(j.PLACE_CUTSCENE1);
         if (cur is { TYPE: ev_type.if_arcade_lvl_more } a && a.TIMER < hub.ARCADE.BESTARCADELVL()) jump(a.PLACE_CUTSCENE1);
         if (cur is { } e) run(e);
@@ -112,6 +113,7 @@ public partial class nui_special_place_cutscene
             case ev_type.obj_play_aniclip: play_clip(e); break;
             case ev_type.play_sound: hub.AUDIO.play(e.SOUND, Vector3.Zero); break;
             case ev_type.wait_time: hold_timer = e.TIMER; break;
+            case ev_type.bottle_shooter: restart_bottle_shooter(); break;
             case ev_type.npc_speak: speak(e); break;
             case ev_type.wait_click: wait_for_tap(); break;
             case ev_type.wait_hiden_btns: hided_btns.SetActive(true); break;
@@ -219,7 +221,7 @@ public partial class nui_special_place_cutscene
         speakBUB.add_request("<color=" + ToRGBHex(o.speaker_color) + "> " + who + ":</color> " + say_string(e.STRING2), o, true, null);
     }
 
-    public string say_string(string STR) => hub.LOC.find_string(STR);
+    public string say_string(string STR) => STR == "bs_result" ? bs_result() : hub.LOC.find_string(STR);
 
     public static string ToRGBHex(Color c) => "#" + ToByte(c.R).ToString("X2") + ToByte(c.G).ToString("X2") + ToByte(c.B).ToString("X2");
 

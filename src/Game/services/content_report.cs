@@ -4,7 +4,8 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// What the loaded content holds, counted for the designers, and the gaps the loader lets through: a text
-/// line left empty in some language. Loading itself refuses broken references and bad scripts.
+/// line left empty in some language, or a sound named by text that has no unit. Loading itself refuses broken
+/// references and bad scripts.
 /// </summary>
 public sealed class content_report
 {
@@ -25,6 +26,7 @@ public sealed class content_report
         r.add("atmospheres", Assets.All<theme_atmosphere>().Count);
         r.add("roads", Assets.All<road>().Count);
         r.add("sound units", Assets.All<soundUnit>().Count);
+        r.sound_names();
         if (Assets.Get<locamain>("locamain") is { } loc) r.texts(loc);
         else r.problems.Add("no text table 'locamain'");
         return r;
@@ -46,6 +48,25 @@ public sealed class content_report
         foreach (var c in Assets.All<task_combat>())
             foreach (var p in c.combat_phases) n += p.MAIN_POOL.Count + p.RND_POOL.Count;
         return n;
+    }
+
+    // Guns, shop offers, item kinds and box presets name their sounds as text, which loading does not resolve.
+    void sound_names()
+    {
+        foreach (var g in Assets.All<gun_data>())
+        {
+            sound(g.Name, g.sound_shot);
+            sound(g.Name, g.sound_aim);
+            sound(g.Name, g.sound_reload);
+        }
+        foreach (var o in Assets.All<item_perk_shop>()) sound(o.Name, o.purchase_sound);
+        foreach (var t in Assets.All<item_type>()) sound(t.Name, t.collect_stat_soundUnit);
+        foreach (var b in Assets.All<item_box_preset>()) sound(b.Name, b.take_sound);
+    }
+
+    public void sound(string owner, string name)
+    {
+        if (name.Length > 0 && Assets.Get<soundUnit>(name) is null) problems.Add($"'{owner}' plays sound '{name}', which has no unit");
     }
 
     // Per language: the lines that carry a text; a line empty in one language is a gap players would see.

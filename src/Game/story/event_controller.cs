@@ -254,11 +254,15 @@ public class event_controller : Component
             if (ev.is_race() is null && ev.is_place() is null) h.MISLABLE.show();
         }
         h.GSTATE.prepare_props();
-        if (ev.is_place() is null && ev.perk_wheel_enable)
+        bool ride = ev.is_place() is null;
+        if (ride && ev.perk_wheel_enable)
         {
             h.NUI.show_group("roulette_perks");
             return;
         }
+        // The place's tune fades over to the ride's music; no fade-out latch first, which would silence a ride
+        // whose track is already the current one.
+        if (ride && !ev.no_music_on_start && h.AUDIO.gameMUSIC is { } music) h.AUDIO.play_music(music, false, false);
         h.BLD.GAME_START = true;
     }
 

@@ -8,6 +8,8 @@ public class s_event_daily : s_event
     public bool dbg_use_random_seed;
     public bool dbg_use_manual_seed;
     public int dbg_manual_seed;
+    /// <summary>The bottle shooter's cutscene, played by the daily's button.</summary>
+    public place_cutscene? DailyCutscene;
 
     public override s_event_daily? is_daily() => this;
 

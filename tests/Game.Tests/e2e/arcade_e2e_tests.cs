@@ -64,8 +64,32 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Contains(signs, s => s.Contains("1-1"));
         Assert.Contains(signs, s => s.Contains("1-3"));
         Assert.True(hub.ARCADE.arcade_speed_greater >= 1, "later signs speed the run up");
+        Assert.True(heard("zone_sign_appear") && heard("zone_sign_hit"), "the zone signs are heard rising and passed");
 
-        Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hub.FINRT.next_btn.ActiveSelf; }, 60 * 10), "the screen finishes counting");
+        // The end screen's strip slides from 1-1 to the sub-zone reached and stops at each sub-zone that opens
+        // a perk; the player taps each notice, then its perk's description, and the count goes on.
+        var strip = hub.FINRT.progressor_S;
+        Assert.True(hub.FINRT.progressor_GO.ActiveSelf, "the end screen shows the zone strip");
+        var notices = new List<string>();
+        int gold_before = (int)hub.GSTATE.get_stat_count("gold");
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            driver.steer(hub);
+            if (hub.MESSAGE.GO.ActiveSelf && hub.MESSAGE.current is { } m)
+            {
+                if (notices.Count == 0 || notices[^1] != m.Name) notices.Add(m.Name);
+                driver.close_message(hub);
+            }
+            return hub.FINRT.next_btn.ActiveSelf;
+        }, 60 * 40), "the screen finishes counting; notices " + string.Join(", ", notices));
+        output.WriteLine("notices: " + string.Join(", ", notices));
+        Assert.Equal(3, strip.cur_subzone_int);
+        Assert.Equal(1f, strip.phase);
+        Assert.True(heard("progressor_start") && heard("item_take"), "the strip is heard setting off and stepping");
+        Assert.Contains("new_perk_openned", notices);
+        Assert.Equal("new_perk_description", notices[notices.IndexOf("new_perk_openned") + 1]);
+        Assert.Equal(3, hub.ARCADE.SUBZONE_from);
+        Assert.True(hub.GSTATE.get_stat_count("gold") >= gold_before, "the count only adds");
         driver.click(hub.FINRT.next_btn);
         Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hub.NUI.cur_group == "game"; }, 60 * 5), "riding on into zone 2");
         game.Seconds(1f);
@@ -81,6 +105,9 @@ public class arcade_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Contains("2-1", caption);
         Assert.Contains(hub.LOC.find_string("arcade_best_lvl") + " ΐ2", caption);
     }
+
+    // Played since this game's audio started (a unit's last play time is reset then).
+    static bool heard(string sound) => Assets.Get<soundUnit>(sound)!.TIME > 0f;
 
     GameObject arcade_button() => hub.NUIplace.Transform.Find("arcade_btn")!.GameObject;
 

@@ -44,7 +44,8 @@ public class bottle_shooter_e2e_tests : IDisposable
         int price = hub.COINPRICES.get_price("bs_broken_bottle");
         Assert.Equal(gold + target / 5 * price, hub.GSTATE.get_stat_count("gold"));
         input.click(hub.FINRT.next_btn);
-        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && player.bottle_shooter is null, Deadline), "back at the place menu");
+        Assert.Equal("s12_bottle_shooter_fin", player.CUTSCENE?.Name);
+        Assert.True(read_on(() => hub.NUI.cur_group == "special_place" && player.bottle_shooter is null), "the closing lines lead back to the place menu");
         Assert.Equal(0, TorvellPrefs.GetInt(daily_attempts.AttemptsKey));
         Assert.Equal(target, G.decode(player.bs_best_score));
         Assert.Equal(target, TorvellPrefs.GetFloat("bottle_shooter_score"));
@@ -62,9 +63,12 @@ public class bottle_shooter_e2e_tests : IDisposable
         Assert.True(EngineLoop.RunUntil(() => shooter.loose_timer > 0f, Deadline), "a bottle falls");
         Assert.Equal("bottle_shooter_miss", hub.MESSAGE.current!.Name);
         Assert.Equal(daily_attempts.PerDay, TorvellPrefs.GetInt(daily_attempts.AttemptsKey));
-        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place" && player.bottle_shooter is null, Deadline), "back at the place menu");
+        Assert.Equal("bottle_falled", shooter.ANIM!.clip?.name);
+        Assert.True(read_on(() => player.CUTSCENE?.Name == "s12_bottle_shooter_lose"), "a low score goes on with the lost try's lines");
+        Assert.True(read_on(() => hub.NUI.cur_group == "special_place" && player.bottle_shooter is null), "back at the place menu");
         input.tap(Key.Enter);
-        Assert.NotNull(player.bottle_shooter);
+        Assert.Equal("s12_bottle_shooter", player.CUTSCENE?.Name);
+        Assert.True(read_on(() => player.bottle_shooter is not null), "another try");
     }
 
     [Fact]
@@ -79,6 +83,13 @@ public class bottle_shooter_e2e_tests : IDisposable
         Assert.Equal(0f, G.decode(player.bs_score));
     }
 
+    // Taps on through the cutscene's lines, as a player reads them, until the condition holds.
+    bool read_on(Func<bool> until) => EngineLoop.RunUntil(() =>
+    {
+        if (player.wait_click_go.ActiveInHierarchy) input.tap(Key.Space);
+        return until();
+    }, Deadline);
+
     void open_the_daily()
     {
         motel_profile.start(game);
@@ -88,6 +99,9 @@ public class bottle_shooter_e2e_tests : IDisposable
         Assert.Contains("ο3", list.descript.Value);
         input.tap(Key.Enter);
         Assert.Equal(nui_special_place_cutscene.Group, hub.NUI.cur_group);
+        // The hero says what the daily is about; the player taps through his lines, and the stage is handed over.
+        Assert.True(read_on(() => player.bottle_shooter is not null), "the hero's lines lead to the shooter");
+        Assert.True(player.bottle_shooter!.ANIM is not null, "the stage's hero has his clips");
         Assert.True(EngineLoop.RunUntil(() => player.bottle_shooter is { timer: <= 0f }, Deadline), "the countdown runs out");
         Assert.Equal("bottle_shooter_score", hub.MESSAGE.current!.Name);
     }

@@ -233,6 +233,13 @@ sealed class e2e_driver(HeadlessBackend backend)
         else steer_ahead(hub);
     }
 
+    /// <summary>Taps a shown message's next button once it has come up, as a player closes a notice.</summary>
+    public void close_message(G hub)
+    {
+        var next = hub.MESSAGE.next_BTN_GO;
+        if (hub.MESSAGE.GO.ActiveSelf && next.ActiveInHierarchy && screen_point_of(next) is not null) click(next);
+    }
+
     /// <summary>Lets go of both arrows.</summary>
     public void release() => hold(0);
 

@@ -34,9 +34,11 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
 
         var exchange = new exchange_watch(hub);
         var riders_cut = new cutscene_watch(hub, "rc_gang_riders", "cut_gang_front");
-        ride_to_end_screen("rt_gang_road_02", () => { exchange.frame(); riders_cut.frame(); skip_when_offered(); });
+        var jeep_cut = new cutscene_watch(hub, "rc_jeep_hostage", "cut_jeep_hostage", "jeep");
+        ride_to_end_screen("rt_gang_road_02", () => { exchange.frame(); riders_cut.frame(); jeep_cut.frame(); skip_when_offered(); });
         note(exchange.ToString());
         riders_cut.assert_played();
+        jeep_cut.assert_played();
         Assert.True(skip_offered, "a touch late in the cutscene offers the skip button");
         Assert.True(skipped_at is > 2.5f and < 5f, $"the skip button ends the cutscene early: at {skipped_at}");
         Assert.True(exchange.gun_shot, "the hero shoots in the slow motion");
@@ -62,7 +64,7 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
 
     /// <summary>A camera cutscene of the fight as the player sees it: the camera flies off the hero to the
     /// gang, a caption shows, the screens hide, and the ride's camera and screen come back at its end.</summary>
-    sealed class cutscene_watch(G hub, string name, string caption)
+    sealed class cutscene_watch(G hub, string name, string caption, string enemy = "r1")
     {
         bool flew, near_enemy, captioned, hud_hidden, back_to_game, cutscene_seen;
         float min_enemy_dist = float.MaxValue;
@@ -76,7 +78,7 @@ public class road_gang_e2e_tests(ITestOutputHelper output) : IDisposable
                 cutscene_seen = true;
                 var camera = hub.camS.camt.Position;
                 flew |= Vector3.Distance(camera, hub.PL.bikerS!.TR.Position) > 3f;
-                if (s_roadtrip_cutscene.getTR("r1") is { } r1)
+                if (s_roadtrip_cutscene.getTR(enemy) is { } r1)
                 {
                     min_enemy_dist = Math.Min(min_enemy_dist, Vector3.Distance(camera, r1.Position));
                     var to = Vector3.Normalize(r1.Position - camera);

@@ -73,6 +73,12 @@ public class truck_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(hub.FINRT.get_statline_collected_gold() > gold, "roof coins and the reward count");
         Assert.DoesNotContain(truck.GameObject, hub.PL.combat_wait_list);
         Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hub.TASK.active_task?.get_task_combat() is not { cur_phase: 0 }; }, Deadline), "the combat goes on to its reward");
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            driver.steer(hub);
+            return s_roadtrip_cutscene.of_current_step(hub.COMBAT)?.Name == "rc_truck_roof" && hub.PL.camera_mode == s_roadtrip_cutscene.Mode;
+        }, Deadline), "the camera sweeps round the hero off the roof");
+        Assert.True(EngineLoop.RunUntil(() => { driver.steer(hub); return hub.PL.camera_mode == "game"; }, Deadline), "and hands the view back to the ride");
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
     }
 
