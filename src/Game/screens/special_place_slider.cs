@@ -34,6 +34,8 @@ public partial class special_place_slider : Component
     public s_event_btn_nui? old_cutscene_btn;
     public s_event? last_added_btn_event;
     public bool skip_roadtrips_autostart;
+    /// <summary>An event whose talk waits at the place being travelled to; the place's list plays it.</summary>
+    public s_event? change_place_autostart_cutscene;
 
     static G hub => G.ORVO!;
 
@@ -55,7 +57,8 @@ public partial class special_place_slider : Component
         daily_attempts.reset_if_new_day();
         selector_pos_lerp = 0f;
         descriptGO.SetActive(false);
-        if (autostart_btn is { } auto)
+        if (change_place_autostart_cutscene is { } travelled) play_travelled_cutscene(travelled);
+        else if (autostart_btn is { } auto)
         {
             manual_select_cur_btn(auto, true);
             press_play();
@@ -123,11 +126,29 @@ public partial class special_place_slider : Component
         }
     }
 
-    /// <summary>Only the first event that asks to start by itself counts; a leave to the menu skips roadtrip starts.</summary>
+    // Selected first, so that the end of the talk is recorded on its event.
+    void play_travelled_cutscene(s_event ev)
+    {
+        change_place_autostart_cutscene = null;
+        foreach (var b in btns)
+            if (ReferenceEquals(b.EVENT, ev)) manual_select_cur_btn(b, true);
+        hub.NUIplacecutscene.play_unwatched(ev);
+    }
+
+    /// <summary>
+    /// Only the first event that asks to start by itself counts: an unheard talk that starts on arrival, or
+    /// roadtrips that start on their own unless a leave to the menu skips them.
+    /// </summary>
     public void check_autostart(s_event_btn_nui b)
     {
-        if (autostart_btn is not null || skip_roadtrips_autostart) return;
+        if (autostart_btn is not null || change_place_autostart_cutscene is not null) return;
         var ev = b.EVENT!;
+        if (ev is { cutscene: not null, cutscene_autostart: true, cutscene_finished: false })
+        {
+            autostart_btn = b;
+            return;
+        }
+        if (skip_roadtrips_autostart) return;
         if (ev.roadtrips.Count > 0 && ev.roadtrips_autostart && ev.cur_roadtrip < ev.roadtrips.Count)
         {
             rt_autostart = true;

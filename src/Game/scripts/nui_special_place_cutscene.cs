@@ -86,11 +86,19 @@ public partial class nui_special_place_cutscene : Component
     }
 
     /// <summary>
-    /// The place menu's play on an event whose cutscene is not watched yet: plays it here and says so.
+    /// The place menu's play on an event whose cutscene is not watched yet: plays it here, or travels to the
+    /// place where it is told, and says so.
     /// </summary>
     public bool play_unwatched(s_event ev)
     {
         if (ev.cutscene is not { } cs || ev.cutscene_finished) return false;
+        if (ev.cutscene_place is { } place && !ReferenceEquals(place, hub.EVENT.current))
+        {
+            hub.NUI.show_group("");
+            hub.SPSLIDER.change_place_autostart_cutscene = ev;
+            hub.EVENT.change_place(place);
+            return true;
+        }
         // Back to the screen the cutscene was started from.
         next_nui_group = hub.NUI.cur_group;
         hub.SPSLIDER.rt_autostart = false;

@@ -24,7 +24,11 @@ public class king_road_e2e_tests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void After_the_gang_s_road_the_giant_s_road_is_picked_and_its_boss_fight_ridden_to_a_win()
     {
-        motel_profile.start(game, () => TorvellPrefs.SetInt("se01_road_gang_event_fin", 1));
+        motel_profile.start(game, () =>
+        {
+            TorvellPrefs.SetInt("se01_road_gang_event_fin", 1);
+            story_profile.finish_before(Event);
+        });
         var names = list.btns.Select(b => b.EVENT!.Name).ToList();
         note("menu: " + string.Join(", ", names));
         Assert.Contains(Event, names);

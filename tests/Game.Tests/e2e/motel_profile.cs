@@ -8,6 +8,14 @@ static class motel_profile
     /// <summary>Writes the profile, with any more keys the test sets, then starts the game on it.</summary>
     public static void start(GameFixture game, Action? more = null)
     {
+        restart_on(game, more);
+        Assert.True(EngineLoop.RunUntil(() => G.ORVO!.NUI.cur_group == "special_place" && !G.ORVO.PL.FADER.GameObject.ActiveSelf, 60 * 5),
+            "the place menu: " + G.ORVO!.NUI.cur_group);
+    }
+
+    /// <summary>Writes the profile, with any more keys the test sets, and starts the game on it.</summary>
+    public static void restart_on(GameFixture game, Action? more = null)
+    {
         game_scenes.Register();
         game.LoadGame();
         TorvellPrefs.SetInt("se00_tutorial_event_fin", 1);
@@ -23,7 +31,5 @@ static class motel_profile
         EngineLoop.Start(game.Backend);
         game_scenes.Register();
         game.LoadGame();
-        Assert.True(EngineLoop.RunUntil(() => G.ORVO!.NUI.cur_group == "special_place" && !G.ORVO.PL.FADER.GameObject.ActiveSelf, 60 * 5),
-            "the place menu: " + G.ORVO!.NUI.cur_group);
     }
 }

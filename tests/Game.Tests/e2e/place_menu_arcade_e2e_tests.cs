@@ -36,6 +36,7 @@ public class place_menu_arcade_e2e_tests : IDisposable
         motel_profile.start(game, () =>
         {
             TorvellPrefs.SetInt("se01_road_gang_event_fin", 1);
+            story_profile.finish_before("se02_king_road");
             TorvellPrefs.SetInt("se02_king_road_event_fin", 1);
             TorvellPrefs.SetFloat(arcade.BestKey, G.code(3));
         });

@@ -24,6 +24,8 @@ public class skip_event_tests : IDisposable
         var ev = hub.STORY.get_cur_event()!;
         Assert.True(ev.skippable);
         ev.cutscene_finished = true;
+        // The events after it have their talks heard, or the skip would call the player away to one.
+        foreach (var later in hub.STORY.story_events) later.cutscene_finished = true;
 
         lose_from_the_menu(ev);
         Assert.False(hub.CONFIRM.GO.ActiveInHierarchy, "the first loss does not ask");
