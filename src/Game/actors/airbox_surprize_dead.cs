@@ -8,15 +8,15 @@ namespace Quarrow.Game;
 /// </summary>
 public class airbox_surprize_dead : Component
 {
-    const string Gold = "<color=#EEC43C>";
+    const string Gold = "<color=#EEC43C>", Window = "surprize";
 
     public override void OnShow()
     {
         if (!G.ORVO.IsAlive()) return;
         var h = G.ORVO!;
         h.GSTATE.change_stat_count("surprize", -1f);
-        if (Rng.Range(0, 8) != 0) pay_coins(h, draw_coins());
-        else pay_gundrum(h);
+        if (Rng.Range(0, 8) != 0) pay_coins(h, draw_coins(), Window);
+        else pay_gundrum(h, Window);
     }
 
     /// <summary>120–280 four times in five; else 400–580, or one time in five of those 1,000–1,225.</summary>
@@ -27,18 +27,20 @@ public class airbox_surprize_dead : Component
         return Rng.Range(0, 5) != 0 ? 20 * Rng.RangeInclusive(20, 29) : 25 * Rng.RangeInclusive(40, 49);
     }
 
-    static void pay_coins(G h, int amount)
+    /// <summary>Pays the coins and says so in the given window, with its sound; everything is saved.</summary>
+    public static void pay_coins(G h, int amount, string window)
     {
-        h.MESSAGE.show("surprize", Gold + "Θ" + Fmt.Int(amount) + "</color>", "$+" + h.LOC.find_string("it_gold") + "!");
+        h.MESSAGE.show(window, Gold + "Θ" + Fmt.Int(amount) + "</color>", "$+" + h.LOC.find_string("it_gold") + "!");
         h.MESSAGE.ICO.FontSize = 40;
         h.GSTATE.change_stat_count("gold", amount);
         h.AUDIO.play("item_airbox_coins");
         h.SL.save_all();
     }
 
-    static void pay_gundrum(G h)
+    /// <summary>Pays a gun drum and says so in the given window, with its sound; everything is saved.</summary>
+    public static void pay_gundrum(G h, string window)
     {
-        h.MESSAGE.show("surprize", Gold + "Ͽ</color>", "$+" + h.LOC.find_string("gundrum_description"));
+        h.MESSAGE.show(window, Gold + "Ͽ</color>", "$+" + h.LOC.find_string("gundrum_description"));
         h.MESSAGE.ICO.FontSize = 50;
         h.GSTATE.change_stat_count("gundrum", 1f);
         h.SL.save_all();

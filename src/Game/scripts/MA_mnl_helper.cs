@@ -8,7 +8,7 @@ namespace Quarrow.Game;
 /// </summary>
 public class MA_mnl_helper : message_action
 {
-    const string Gold = "<color=#EEC43C>";
+    const string Description = "new_surprize_description";
 
     public override void button_action(message_window._message_action A)
     {
@@ -31,8 +31,8 @@ public class MA_mnl_helper : message_action
         var h = G.ORVO!;
         gladness(h);
         h.GSTATE.set_stat_count("arcade_surprize", Rng.RangeInclusive(3, 5));
-        if (Rng.RangeInclusive(0, 9) != 0) pay_gold(h, surprize_gold());
-        else pay_gundrum(h);
+        if (Rng.RangeInclusive(0, 9) != 0) airbox_surprize_dead.pay_coins(h, surprize_gold(), Description);
+        else airbox_surprize_dead.pay_gundrum(h, Description);
     }
 
     /// <summary>120–280 most times; now and then 400–580, or rarely 800–980, always in steps of 20.</summary>
@@ -41,24 +41,6 @@ public class MA_mnl_helper : message_action
         int amount = 20 * Rng.RangeInclusive(6, 14);
         if (Rng.RangeInclusive(0, 4) != 0) return amount;
         return Rng.RangeInclusive(0, 4) != 0 ? 20 * Rng.RangeInclusive(20, 29) : 20 * Rng.RangeInclusive(40, 49);
-    }
-
-    static void pay_gold(G h, int amount)
-    {
-        h.MESSAGE.show("new_surprize_description", Gold + "Θ" + Fmt.Int(amount) + "</color>", "$+" + h.LOC.find_string("it_gold") + "!");
-        h.GSTATE.change_stat_count("gold", amount);
-        h.MESSAGE.ICO.FontSize = 40;
-        h.AUDIO.play("item_airbox_coins");
-        h.SL.save_all();
-    }
-
-    static void pay_gundrum(G h)
-    {
-        h.MESSAGE.show("new_surprize_description", Gold + "Ͽ</color>", "$+" + h.LOC.find_string("gundrum_description"));
-        h.MESSAGE.ICO.FontSize = 50;
-        h.GSTATE.change_stat_count("gundrum", 1f);
-        h.SL.save_all();
-        h.AUDIO.play("purchase_bullet");
     }
 
     // The perk that opens, or whose limit rises, at the sub-zone the end screen's strip has reached.
