@@ -40,7 +40,7 @@ public static class SmokeProfiles
         }
     }
 
-    /// <summary>English chosen and every story event before the named one ridden to its end: that event is the story's next.</summary>
+    /// <summary>English chosen, every story event before the named one ridden to its end and its talk heard: that event is the story's next.</summary>
     public static void story_up_to(string dir, string story_event)
     {
         english(dir);
@@ -53,9 +53,11 @@ public static class SmokeProfiles
             var hub = G.ORVO!;
             foreach (var e in hub.STORY.story_events)
             {
+                // The event's own talk counts as heard: its first moments on the road are what is pictured.
+                e.cutscene_finished = true;
                 if (e.Name == story_event) break;
                 e.cur_roadtrip = e.roadtrips.Count;
-                e.event_finished = e.cutscene_finished = true;
+                e.event_finished = true;
             }
             hub.SL.save_all();
             hub.TORVELLPREFS.SaveData(true);
