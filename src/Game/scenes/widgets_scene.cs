@@ -21,6 +21,7 @@ public static class widgets_scene
         localise(hint, "", "tap_to_ride");
         hint.GameObject.AddComponent<nui_blink_object>().TEXT = hint;
         var tilt = hint.GameObject.AddComponent<OnUpdateEv>();
+        tilt.TR = tilt.Transform;
         tilt.EV.AddListener(() => tilt.accel_offset(12f));
     }
 
@@ -90,6 +91,7 @@ public static class widgets_scene
         localise(btn.GameObject.GetComponentInChildren<Text>(true)!, "", "ferun_link");
         btn.GameObject.SetActive(false);
         var relay = holder.GameObject.AddComponent<OnUpdateEv>();
+        relay.TR = relay.Transform;
         var go = btn.GameObject;
         relay.EV.AddListener(() => relay.show_dolvane_link(go));
     }

@@ -9,7 +9,8 @@ namespace Quarrow.Game;
 /// </summary>
 public class OnUpdateEv : Component
 {
-    public const string PromoRider = "ferun";
+    /// <summary>The rider Ferun, by the name his shop model and item share.</summary>
+    public const string PromoRider = "biker_ferun";
 
     public readonly UiEvent EV = new();
     public Transform TR = null!;
