@@ -41,6 +41,9 @@ public class widgets_e2e_tests(ITestOutputHelper output) : IDisposable
     public void The_tap_hint_blinks_on_and_off_by_its_sine_and_restarts_every_ten_seconds()
     {
         motel_profile.start(game);
+        var list = hub.SPSLIDER;
+        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != "se01_road_gang"; i++) input.tap(Key.Up);
+        game.Seconds(0.5f);
         var hint = hub.SPSLIDER.tap2play_GO.Transform.Find("tap_hint")!.GameObject.GetComponent<Text>()!;
         Assert.True(hub.SPSLIDER.tap2play_GO.ActiveInHierarchy, "the play button is up");
         Assert.NotEqual("", hint.Value);
@@ -95,8 +98,10 @@ public class widgets_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal("coins_ad", shop.SUBSHOP_ITEM_INSPECTOR.cur_item?.Name);
     }
 
+    // Zone one runs at level 0, which names no zone yet: the overlay keeps to its packs there. From the
+    // next level on (its name current) the arcade panel joins them, and its button closes the overlay.
     [Fact]
-    public void In_an_arcade_ride_the_overlay_offers_the_arcade_and_its_button_closes_it()
+    public void Out_of_lives_in_the_arcade_the_overlay_opens_and_offers_the_arcade_once_a_level_is_named()
     {
         motel_profile.start(game, () =>
         {
@@ -108,12 +113,20 @@ public class widgets_e2e_tests(ITestOutputHelper output) : IDisposable
         for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT != hub.STORY.arcade; i++) input.tap(Key.Up);
         input.tap(Key.Enter);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current == hub.STORY.arcade && hub.NUI.cur_group == "game", Deadline), "the arcade rides");
-        Assert.NotEqual("", hub.ARCADE.cur_id);
         var offer = crash_until_out_of_lives();
         input.click(offer.btn_coin);
         var panel = overlay();
         Assert.True(panel.GameObject.ActiveInHierarchy, "too few coins for a revive open the overlay");
-        Assert.True(panel.arcade_paid_holder.ActiveInHierarchy, "the arcade panel is offered in an arcade ride");
+        Assert.Equal("", hub.ARCADE.cur_id);
+        Assert.False(panel.arcade_paid_holder.ActiveSelf, "level 0 names no zone");
+        game.Seconds(0.5f);
+        input.click(panel.Transform.Find("close")!.GameObject);
+        Assert.False(panel.GameObject.ActiveSelf, "the close button shuts it");
+
+        hub.ARCADE.arcade_next_lvl();
+        Assert.NotEqual("", hub.ARCADE.cur_id);
+        input.click(offer.btn_coin);
+        Assert.True(panel.arcade_paid_holder.ActiveInHierarchy, "with a level named the arcade panel is offered");
         game.Seconds(0.5f);
         input.click(panel.arcade_paid_holder.Transform.Find("earn_in_arcade")!.GameObject);
         Assert.False(panel.GameObject.ActiveSelf, "the arcade button closes the overlay");
