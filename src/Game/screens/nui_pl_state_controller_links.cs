@@ -6,8 +6,6 @@ namespace Quarrow.Game;
 
 /// <summary>
 /// What the state printers read of their neighbours, in one place, and the number forms they print.
-/// Where a neighbour is not in the game yet (the arcade challenges) the answer is its neutral value, so those
-/// printers print nothing.
 /// </summary>
 public static class nui_pl_state_controller_links
 {
@@ -26,11 +24,13 @@ public static class nui_pl_state_controller_links
     /// <summary>Whether the shop is on screen open on the named sub-shop.</summary>
     public static bool shop_page(G hub, string subshop) => hub.NUI.cur_group == "shop" && hub.SHOP.cur_subshop?.name == subshop;
 
-    /// <summary>The text of an arcade challenge; the arcade has no challenges yet.</summary>
-    public static string challenge_text(G hub, int index, bool mark) => "";
+    /// <summary>The text of an arcade challenge; none for an index the arcade does not have.</summary>
+    public static string challenge_text(G hub, int index, bool mark) => has_challenge(hub, index) ? hub.ARCADE.chg_str(index, mark) : "";
 
     /// <summary>The level of an arcade challenge, or -1 when there is none.</summary>
-    public static int challenge_lvl(G hub, int index) => -1;
+    public static int challenge_lvl(G hub, int index) => has_challenge(hub, index) ? hub.ARCADE.challenges[index].lvl : -1;
+
+    static bool has_challenge(G hub, int index) => hub.ARCADE is { } a && index >= 0 && index < a.challenges.Count;
 
     /// <summary>The running event's label: its roadtrip's text when it has one, else the event's own.</summary>
     public static string event_label(G hub, s_event ev)

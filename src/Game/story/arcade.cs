@@ -177,11 +177,19 @@ public partial class arcade : Component
         if (BESTARCADELVL() < CURLVL + 1) TorvellPrefs.SetFloat(BestKey, G.code(CURLVL + 1));
     }
 
-    /// <summary>Reports a named game event to the story. Always false.</summary>
+    /// <summary>Reports a named game event to the arcade's challenges and to the story. Always false.</summary>
     public bool challenge_event(string name)
     {
+        offer_to_challenges(name);
         check_story_event(name);
         return false;
+    }
+
+    /// <summary>Only an arcade ride counts for the arcade's challenges.</summary>
+    void offer_to_challenges(string name)
+    {
+        if (hub.EVENT?.current is not { arcade: true }) return;
+        foreach (var ch in challenges) ch.check_event(name);
     }
 
     public bool challenge_event(g_event ev) => challenge_event(ev.Name);

@@ -55,12 +55,22 @@ public class printer_kinds_tests : IDisposable
     [InlineData("NPSC_bikeLVL", 0, false, "", "")]
     [InlineData("NPSC_gunABOX", 0, false, "", "")]
     [InlineData("NPSC_gunNAME", 0, false, "", "")]
-    [InlineData("NPSC_challange", 0, false, "", "")]
+    [InlineData("NPSC_challange", 99, false, "", "")]
+    [InlineData("NPSC_challange_lvl", 99, false, "", "")]
     public void A_kind_prints_its_entry(string kind, int int1, bool bool1, string str1, string expected)
     {
         var e = entry(kind, int1, bool1, str1);
         Assert.Equal(expected, print(e));
         Assert.Equal(expected, e.NPSC!.NPSC_print(e));
+    }
+
+    [Fact]
+    public void An_arcade_challenge_prints_its_name_progress_and_level()
+    {
+        var ch = hub.ARCADE.challenges[0];
+        ch.cur_count = 7f;
+        Assert.Equal(sym.challenge + " " + hub.LOC.find_string(ch.Name) + " 7/" + ch.need_count(), print(entry("NPSC_challange", 0)));
+        Assert.Equal("ΐ1", print(entry("NPSC_challange_lvl", 0)));
     }
 
     [Fact]

@@ -46,16 +46,56 @@ public class arcade_tests : IDisposable
     [Fact]
     public void The_sub_zone_list_puts_the_boss_last_in_each_zone_and_harder_variants_come_with_the_level()
     {
-        Assert.Equal(9 * 5, a.subzones_tasks.Count);
+        Assert.Equal(9 * 5 * 3, a.subzones_tasks.Count);
         Assert.Equal("tc_arcade_boss_z1", a.subzones_tasks[8].Name);
+        Assert.Equal("tc_arcade_boss_z2", a.subzones_tasks[17].Name);
+        Assert.Equal("tc_arcade_boss_z3", a.subzones_tasks[26].Name);
         a.SUBZONE = 2;
         a.SUBZONE_progress = 2;
         Assert.Equal("tc_arcade_boss_z1", a.cur_subzone_tasks().Name);
-        a.SUBZONE = 8;
+        a.SUBZONE = 5;
+        Assert.Equal("tc_arcade_boss_z2_lv2", a.cur_subzone_tasks().Name);
+        a.SUBZONE = 11;
         Assert.Equal("tc_arcade_boss_z1_lv2", a.cur_subzone_tasks().Name);
         a.SUBZONE = 17;
-        Assert.Equal("tc_arcade_boss_z1_lv3", a.cur_subzone_tasks().Name);
+        Assert.Equal("tc_arcade_boss_z3_lv3", a.cur_subzone_tasks().Name);
         foreach (var t in a.subzones_tasks) Assert.Equal(2, t.arcade_lvls.Count);
+    }
+
+    // Twice over the list, so the wrap past the last zone is read too.
+    [Fact]
+    public void Every_level_a_sub_zone_reaches_has_its_variant_in_each_of_the_sub_zones_tasks()
+    {
+        int subzones = 2 * a.subzones_tasks.Count / 3;
+        for (int s = 0; s < subzones; s++)
+        {
+            a.SUBZONE = s;
+            int lvl = a.cur_subzone_tasks_lvl();
+            for (int k = 0; k < a.SUBZONE_progress_length; k++)
+            {
+                var t = a.subzones_tasks[arcade.Mod(s * 3 + k, a.subzones_tasks.Count)];
+                Assert.True(lvl == 1 || t.arcade_lvls.Count >= lvl - 1, $"{t.Name} in {a.cur_zone_str()} has no level {lvl}");
+                a.SUBZONE_progress = k;
+                var picked = a.cur_subzone_tasks();
+                Assert.Equal(lvl == 1 ? t.Name : t.Name + "_lv" + lvl, picked.Name);
+                if (lvl > 1) Assert.Empty(picked.arcade_lvls);
+            }
+        }
+    }
+
+    [Fact]
+    public void Zones_two_and_three_ride_tasks_of_their_own()
+    {
+        HashSet<string> zone(int z) => a.subzones_tasks.Skip((z - 1) * 9).Take(9).Select(t => t.Name).ToHashSet();
+        var one = zone(1);
+        var two = zone(2);
+        var three = zone(3);
+        Assert.Equal(5, two.Count);
+        Assert.Contains("tc_arcade_boss_z2", two);
+        Assert.Contains("tc_arcade_boss_z3", three);
+        Assert.Empty(one.Intersect(two));
+        Assert.Empty(one.Intersect(three));
+        Assert.Empty(two.Intersect(three));
     }
 
     [Theory]

@@ -80,4 +80,28 @@ public class challenge_tests : IDisposable
         hub.ARCADE.challenges = [make(challenge._challange_type.achive_time_x, goal)];
         Assert.Equal(text, hub.ARCADE.chg_time_str(0));
     }
+
+    challenge authored(string name) => hub.ARCADE.challenges.Single(c => c.Name == name);
+
+    [Fact]
+    public void The_game_s_events_advance_the_arcade_s_challenges_in_an_arcade_ride_only()
+    {
+        foreach (var c in hub.ARCADE.challenges) c.cur_count = 0f;
+        string[] sent = ["ch_collect_coins", "ch_back_wheel_sec3", "ch_close_call_x5", "ch_cone_hit", "ch_skull_crowd_hit"];
+        foreach (var name in sent) hub.ARCADE.challenge_event(name);
+        Assert.All(hub.ARCADE.challenges, c => Assert.Equal(0f, c.cur_count));
+
+        hub.EVENT.current = hub.STORY.arcade;
+        foreach (var name in sent) Assert.False(hub.ARCADE.challenge_event(name));
+        Assert.Equal(1f, authored("ch_collect_coins").cur_count);
+        Assert.Equal(3f, authored("ch_back_wheel_sec").cur_count);
+        Assert.Equal(5f, authored("ch_close_call_x").cur_count);
+        Assert.Equal(1f, authored("ch_cone_hit").cur_count);
+        Assert.Equal(1f, authored("ch_skull_crowd_hit").cur_count);
+        Assert.Equal(0f, authored("ch_jump_x").cur_count);
+        hub.ARCADE.challenge_event("ch_jump_x1");
+        Assert.Equal(0f, authored("ch_jump_x").cur_count);
+        hub.ARCADE.challenge_event("ch_jump_x2");
+        Assert.Equal(2f, authored("ch_jump_x").cur_count);
+    }
 }

@@ -108,8 +108,8 @@ public class event_kinds_tests : IDisposable
 
     [Theory]
     [InlineData("ch_back_wheel_sec5", "Ride on the back wheel 5 sec")]
-    [InlineData("ch_nitro_sec10", "Ride on nitro 10 sec")]
-    [InlineData("ch_no_crash", "Ride without a crash")]
+    [InlineData("ch_back_wheel_sec8", "Ride on the back wheel 8 sec")]
+    [InlineData("ch_close_call_x3", "Three close calls in a row")]
     public void A_target_with_a_counted_name_reads_as_its_text_its_count_and_the_seconds(string target, string text)
     {
         hub.LOC.selected_lang = 1;
