@@ -32,7 +32,9 @@ public static class widgets_scene
         g.nui_elements.Add(box.GameObject);
         pop_in(box.GameObject, 0.2f);
         var m = box.GameObject.AddComponent<nui_add_coins_manager>();
-        localise(label(box.Transform, "title", "", 28f, new Vector2(0f, 135f), new Vector2(300f, 40f), Gold, TextAnchor.MiddleCenter), "coin", "add_coins_title");
+        var title = label(box.Transform, "title", "", 26f, new Vector2(-20f, 135f), new Vector2(260f, 40f), Gold, TextAnchor.MiddleCenter);
+        title.MinFontSize = 14f;
+        localise(title, "coin", "add_coins_title");
         button(box.Transform, "close", icon_glyph.of("fail"), new Vector2(140f, 140f), new Vector2(44f, 40f), Red, () => close(hub));
         m.paid.Add(packs(hub, box.Transform));
         m.arcade_holder = new GameObject("arcade_holder", box.Transform).AddComponent<RectTransform>().GameObject;
