@@ -108,6 +108,7 @@ public static class place_screen
         var play = button(parent, "play", "", new Vector2(-20f, -165f), new Vector2(200f, 60f), Green, s.press_play);
         s.tap2play_GO = play.GameObject;
         s.tap2play_TXT = play.GameObject.GetComponentInChildren<Text>(true)!;
+        widgets_scene.tap_hint(play.Transform, new Vector2(0f, -45f));
     }
 
     static event_marker badge(special_place_slider s, Transform parent)

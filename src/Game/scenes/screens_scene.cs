@@ -74,6 +74,7 @@ public static partial class screens_scene
             case "special_place": place_screen.build(hub, ui, g); break;
             case "special_place_cutscene": cutscene_stage.build(hub, ui, g); break;
             case nui_skip_cutscene.Group: build_skip_cutscene(ui, g); break;
+            case nui_add_coins_manager.Group: widgets_scene.add_coins(hub, ui.Parent!.Find("dialogs")!, g); break;
             case "new_by_torvell_games": build_promo_notice(hub, ui, g); break;
             case "shop" or "subshop_navigator" or "subshop_bike" or "subshop_char" or "subshop_gun" or "subshop_perks" or "subshop_item_inspector" or "small_add_coins_btn" or "roulette_perks": shop_screen.build(hub, ui, g); break;
         }

@@ -59,6 +59,7 @@ public static class shop_screen
         rotator_area(shop, screen.Transform);
         strip(shop.SELECTOR, screen.Transform);
         shop_race_button.build(shop, screen.Transform);
+        widgets_scene.promo_link(screen.Transform);
         var exit = button(screen.Transform, "exit", icon_glyph.of("arrow_left"), new Vector2(-365f, 185f), new Vector2(60f, 52f), Panel, shop.press_exit_shop);
         exit.AnchorMin = exit.AnchorMax = new Vector2(0.5f, 0.5f);
         hud_state_texts.state_text(screen.Transform, "coins", new Vector2(100f, -95f), new Vector2(170f, 50f), 30f, Gold, hud_state_texts.entry<NPSC_coins>());

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrow.Engine;
 
 namespace Quarrow.Game;
@@ -9,6 +10,8 @@ public class nui_special_place : Component
     /// <summary>The place's name on its roadside sign.</summary>
     public Text sign_TXT = null!;
     public GameObject main_menu_z_progressorGO = null!;
+    /// <summary>The smoothed tilt that parallax pictures follow; no accelerometer on the desktop, so it rests at 0.</summary>
+    public static Vector3 OFFSET_GO;
 
     /// <summary>The list is built afresh each time the screen shows; the sign names the place being visited.</summary>
     public void on_show()

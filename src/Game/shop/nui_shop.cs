@@ -358,7 +358,7 @@ public partial class nui_shop : Component
     public void buy_for_coins(Action? UA, int cost, string add_string)
     {
         var h = hub;
-        if (h.GSTATE.get_stat_count("gold") < cost)
+        if (!h.coins_availability(cost))
         {
             set_pregold_coinprice_value(cost);
             h.MESSAGE.show("not_enough_money");
@@ -377,7 +377,7 @@ public partial class nui_shop : Component
     {
         var h = hub;
         if (inspected_item is not { open: false, coin_price: { } price } it) return;
-        if (h.GSTATE.get_stat_count("gold") < price.value)
+        if (!h.coins_availability(price.value))
         {
             set_pregold_item(it);
             h.MESSAGE.show("not_enough_money");
