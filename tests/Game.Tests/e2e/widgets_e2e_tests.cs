@@ -105,8 +105,12 @@ public class widgets_e2e_tests(ITestOutputHelper output) : IDisposable
     {
         motel_profile.start(game, () =>
         {
-            TorvellPrefs.SetInt("se01_road_gang_event_fin", 1);
-            TorvellPrefs.SetInt("se02_king_road_event_fin", 1);
+            // The whole story ridden: the menu offers the arcade.
+            foreach (var e in G.ORVO!.STORY.story_events)
+            {
+                TorvellPrefs.SetInt(e.Name + "_event_fin", 1);
+                TorvellPrefs.SetInt(e.Name + "_cutscene_fin", 1);
+            }
             TorvellPrefs.SetFloat("player_stats_gold", 0f);
         });
         var list = hub.SPSLIDER;
