@@ -99,6 +99,9 @@ public class jeep_e2e_tests : IDisposable
         game.Frames(3);
         while (jeep.alive() && hero.aimpoint == ap && ap.bullets_count > 0)
         {
+            // A shot while the last hit's cooldown runs takes nothing: the player fires again once the jeep can be hurt.
+            for (int i = 0; i < 240 && jeep.OBJ!.culldown > 0f && hero.aimpoint == ap; i++) game.Frames(1);
+            if (hero.aimpoint != ap) break;
             float before = jeep.OBJ!.life_prop_ID!.count;
             driver.tap(Key.Left);
             game.Frames(2);
