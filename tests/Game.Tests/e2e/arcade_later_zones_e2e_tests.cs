@@ -38,11 +38,8 @@ public class arcade_later_zones_e2e_tests(ITestOutputHelper output) : IDisposabl
         var fights = new List<string>();
         var roads = new HashSet<string>();
         task? last = null;
-        float most_coins = 0f;
         bool reached = EngineLoop.RunUntil(() =>
         {
-            // The most the coin challenge counted at any moment of the ride.
-            most_coins = Math.Max(most_coins, challenge("ch_collect_coins").cur_count);
             if (hub.TASK.active_task is task_combat t && t != last && !fights.Contains(t.Name))
             {
                 fights.Add(t.Name);
@@ -65,7 +62,7 @@ public class arcade_later_zones_e2e_tests(ITestOutputHelper output) : IDisposabl
         Assert.Contains(road, roads);
         Assert.Equal(first + 3, hub.ARCADE.SUBZONE);
         // The ride itself feeds the challenges: coins picked up, and the zone's roadworks or skull crowds.
-        Assert.True(most_coins > 0f, "coins count for their challenge");
+        Assert.True(challenge("ch_collect_coins").cur_count > 0, "coins count for their challenge");
         Assert.True(challenge(fed).cur_count > 0, $"{fed} counts in the ride");
     }
 
