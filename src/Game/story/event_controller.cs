@@ -254,6 +254,7 @@ public class event_controller : Component
             if (ev.is_race() is null && ev.is_place() is null) h.MISLABLE.show();
         }
         h.GSTATE.prepare_props();
+        if (h.EVENT.get_cur_roadtrip()?.msg_on_start is { } greeting) h.MESSAGE.show(greeting);
         bool ride = ev.is_place() is null;
         if (ride && ev.perk_wheel_enable)
         {

@@ -25,6 +25,7 @@ public partial class s_roadtrip : Asset, IValidate
     /// <summary>Where the player goes after the event's last roadtrip.</summary>
     public s_event_place? fin_place;
     public bool start_ride_on;
+    public message_window? msg_on_start;
     public bool cant_skip_roll_perk;
     public bool extralife_enable = true;
     public int seed;
