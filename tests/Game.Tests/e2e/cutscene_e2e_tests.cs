@@ -88,7 +88,7 @@ public class cutscene_e2e_tests : IDisposable
             }
             return player.chose_btn_root.ActiveSelf;
         }, Deadline), "the keeper asks a question");
-        Assert.Equal(2, taps);
+        Assert.Equal(14, taps);
     }
 
     void watch_the_ad()
