@@ -25,13 +25,13 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
     void note(string s) => output.WriteLine($"[{Time.FrameCount}] {s}");
 
     [Theory]
-    [InlineData("se01_road_gang", "cs_motel_intro", null, "rt_gang_road_01",
-        new[] { "cs_motel_k03", "cs_motel_k10", "cs_motel_k11", "cs_motel_k16", "cs_motel_k26" })]
-    [InlineData("se03_tavern_debt", "cs_tavern_intro", "rt_tavern", "rt_tavern_debt_01",
-        new[] { "cs_tavern_k27", "cs_tavern_k32", "cs_tavern_k24", "cs_tavern_k14", "cs_tavern_k19" })]
-    [InlineData("se05_airfield", "cs_airport_intro", "rt_airport", "rt_airfield_01",
-        new[] { "cs_airport_k02", "cs_airport_k28", "cs_airport_k20", "cs_airport_k12", "cs_airport_k23" })]
-    public void The_place_talks_its_scene_through_and_the_ride_opens_with_its_radio_line(string ev, string talk, string? ride_in, string trip, string[] lines)
+    [InlineData("se01_road_gang", "cs_motel_intro", null, "rt_gang_road_01", 2,
+        new[] { "cs_motel_k03", "cs_motel_k10", "cs_motel_k11", "cs_motel_k16", "cs_motel_k31" })]
+    [InlineData("se03_tavern_debt", "cs_tavern_intro", "rt_tavern", "rt_tavern_debt_01", 3,
+        new[] { "cs_tavern_k27", "cs_tavern_k32", "cs_tavern_k41", "cs_tavern_k14", "cs_tavern_k38" })]
+    [InlineData("se05_airfield", "cs_airport_intro", "rt_airport", "rt_airfield_01", 3,
+        new[] { "cs_airport_k02", "cs_airport_k28", "cs_airport_k20", "cs_airport_k12", "cs_airport_k34" })]
+    public void The_place_talks_its_scene_through_and_the_ride_opens_with_its_radio_line(string ev, string talk, string? ride_in, string trip, int asks, string[] lines)
     {
         var heard = new HashSet<string>();
         motel_profile.restart_on(game, () =>
@@ -52,7 +52,7 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(talk, stage.CUTSCENE!.Name);
         int choices = hear_out(heard);
         note($"{heard.Count} lines, {choices} choices");
-        Assert.True(choices >= 1, "the talk asks the player at least once");
+        Assert.Equal(asks, choices);
         foreach (var key in lines) Assert.Contains(heard, h => h.Contains(hub.LOC.find_string(key), StringComparison.Ordinal));
         Assert.True(hub.STORY.story_events.Single(e => e.Name == ev).cutscene_finished, "the talk stays heard");
 
@@ -62,6 +62,29 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal(trip, hub.EVENT.get_cur_roadtrip()!.Name);
         greeted_on("the event's first roadtrip", trip);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
+    }
+
+    // A ride taken up again on a later roadtrip of the event, after a restart of the game or a lost try, opens
+    // with that roadtrip's own line.
+    [Theory]
+    [InlineData("se01_road_gang", 2, "rt_gang_road_03")]
+    [InlineData("se04_coast_convoy", 1, "rt_coast_convoy_02")]
+    public void A_later_roadtrip_taken_up_again_opens_with_its_own_radio_line(string ev, int trip_index, string trip)
+    {
+        motel_profile.restart_on(game, () =>
+        {
+            story_profile.finish_before(ev);
+            TorvellPrefs.SetInt(ev + "_cur_roadtrip", trip_index);
+        });
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            driver.steer(hub);
+            return hub.NUI.cur_group == "special_place" && list.btns.Count > 0 && !hub.PL.FADER.GameObject.ActiveSelf;
+        }, 60 * 60 * 2), $"the place menu: group {hub.NUI.cur_group} at {hub.EVENT.current?.Name}");
+        play(ev);
+        Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", Deadline),
+            "the event starts: " + hub.NUI.cur_group);
+        greeted_on("the roadtrip taken up again", trip);
     }
 
     // The roadtrip's greeting is up as the ride begins and stays up, unreplaced, for as long as it takes to read.
