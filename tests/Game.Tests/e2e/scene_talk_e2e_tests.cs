@@ -87,6 +87,29 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         greeted_on("the roadtrip taken up again", trip);
     }
 
+    // The super prize's lines: a rider who has reached the arcade's second zone hears the far zones' lines.
+    [Theory]
+    [InlineData(0, "cs_prize_03", "cs_prize_13")]
+    [InlineData(2, "cs_prize_13", "cs_prize_03")]
+    public void The_super_prize_is_talked_over_by_how_far_the_arcade_has_been_ridden(int best_zone, string said, string unsaid)
+    {
+        motel_profile.start(game, () =>
+        {
+            TorvellPrefs.SetFloat("player_stats_subzone_superpriz", 1f);
+            if (best_zone > 0) TorvellPrefs.SetFloat(arcade.BestKey, G.code(best_zone));
+        });
+        var super_ev = hub.STORY.subzone_superprize_ev!;
+        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT != super_ev; i++) driver.tap(Key.Up);
+        Assert.Equal(super_ev, list.cur_btn!.EVENT);
+        game.Frames(30);
+        driver.click(list.tap2play_GO);
+        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == nui_special_place_cutscene.Group, Deadline), "the prize's scene: " + hub.NUI.cur_group);
+        var heard = new HashSet<string>();
+        Assert.Equal(0, hear_out(heard));
+        Assert.Contains(heard, h => h.Contains(hub.LOC.find_string(said), StringComparison.Ordinal));
+        Assert.DoesNotContain(heard, h => h.Contains(hub.LOC.find_string(unsaid), StringComparison.Ordinal));
+    }
+
     // The roadtrip's greeting is up as the ride begins and stays up, unreplaced, for as long as it takes to read.
     void greeted_on(string what, string trip)
     {
