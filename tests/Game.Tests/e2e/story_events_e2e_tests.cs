@@ -81,7 +81,7 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", Deadline),
             "the event starts: " + hub.NUI.cur_group);
 
-        var ride = new story_ride(hub, game.Backend, driver, note);
+        var ride = new story_ride(hub, driver, note);
         var trips = hub.EVENT.current!.roadtrips;
         for (int i = 0; i < trips.Count; i++)
         {
