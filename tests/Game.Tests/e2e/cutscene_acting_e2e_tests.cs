@@ -84,8 +84,11 @@ public class cutscene_acting_e2e_tests : IDisposable
                 input.tap(Key.Space);
             }
             return hub.NUI.cur_group == "special_place";
-        }, Deadline), "the cutscene plays to its end: " + hub.NUI.cur_group);
-        Assert.Equal(["cs_motel_01", "cs_motel_02", "cs_motel_04", "cs_looks_gun_01", "cs_looks_gun_02", "cs_motel_05"], seen);
+        }, Deadline * 4), "the cutscene plays to its end: " + hub.NUI.cur_group);
+        Assert.Equal(["cs_motel_01", "cs_motel_02", "cs_motel_k01", "cs_motel_k02", "cs_motel_03", "cs_motel_k03", "cs_motel_k04", "cs_motel_k05",
+            "cs_motel_k06", "cs_motel_k07", "cs_motel_k08", "cs_motel_k09", "cs_motel_k22", "cs_motel_k23", "cs_motel_04", "cs_motel_k14",
+            "cs_looks_gun_01", "cs_looks_gun_02", "cs_motel_k15", "cs_motel_k16", "cs_motel_k17", "cs_motel_k18", "cs_motel_k19",
+            "cs_motel_k20", "cs_motel_k21", "cs_motel_k24", "cs_motel_k25", "cs_motel_k26", "cs_motel_k28", "cs_motel_k29", "cs_motel_k30", "cs_motel_05"], seen);
         Assert.True(shook, "the frightened keeper shakes as she speaks of the gang");
         Assert.True(hopped, "the hero hops for joy");
     }

@@ -49,6 +49,7 @@ public class cutscene_e2e_tests : IDisposable
         Assert.True(EngineLoop.RunUntil(() =>
         {
             if (player.wait_click_go.ActiveSelf) input.tap(Key.Space);
+            else if (player.chose_btn_root.ActiveSelf) input.tap(Key.Left);
             return hub.NUI.cur_group == "special_place";
         }, Deadline), "the cutscene ends back at the place menu: " + hub.NUI.cur_group);
         var gang = hub.STORY.story_events.Single(e => e.Name == "se01_road_gang");
@@ -88,7 +89,7 @@ public class cutscene_e2e_tests : IDisposable
             }
             return player.chose_btn_root.ActiveSelf;
         }, Deadline), "the keeper asks a question");
-        Assert.Equal(2, taps);
+        Assert.Equal(14, taps);
     }
 
     void watch_the_ad()

@@ -18,6 +18,23 @@ sealed class e2e_driver(HeadlessBackend backend)
         EngineLoop.RunFrames(1);
     }
 
+    int leap_frames;
+
+    /// <summary>The leap's hint swallows the first taps; a player reading it taps again, one clear tap at a time.</summary>
+    public bool leap_tap(G hub)
+    {
+        if (leap_frames > 0)
+        {
+            backend.SetKey(Key.Left, --leap_frames == 4);
+            return true;
+        }
+        if (hub.PL.bikerS?.aimpoint is not { group_name: aim_point.Jump, end_aim_timer: 0f, start_aim_timer: 1f }) return false;
+        backend.SetKey(Key.Right, false);
+        backend.SetKey(Key.Left, true);
+        leap_frames = 5;
+        return true;
+    }
+
     /// <summary>
     /// One frame of a careful player: holds the arrow toward the spot across the road that keeps farthest
     /// from the cars and obstacles just ahead, and lets go near it; rides on from a crash screen.

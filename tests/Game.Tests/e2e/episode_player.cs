@@ -16,7 +16,7 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
     /// <summary>Set once the game has logged the hero's leap for the plane: he lets go and watches.</summary>
     public bool leaping;
 
-    int frames_in_group, tap_frames, message_frames;
+    int frames_in_group, message_frames;
 
     /// <summary>Crash screens ridden on from, and failure screens replayed from.</summary>
     public int crashes, failures;
@@ -144,7 +144,7 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
             driver.release();
             return;
         }
-        if (leap_tap()) return;
+        if (driver.leap_tap(hub)) return;
         if (hub.MESSAGE.GO.ActiveSelf && king_finale_e2e_tests.ramp_of(hub) is { } ramp)
         {
             driver.steer_to(hub, ramp.Position.Z);
@@ -166,21 +166,6 @@ sealed class episode_player(G hub, HeadlessBackend backend, e2e_driver driver, A
             return;
         }
         driver.fight_ahead(hub);
-    }
-
-    // The leap's hint swallows the first taps; a player reading it taps again, one clear tap at a time.
-    bool leap_tap()
-    {
-        if (tap_frames > 0)
-        {
-            backend.SetKey(Key.Left, --tap_frames == 4);
-            return true;
-        }
-        if (hub.PL.bikerS?.aimpoint is not { group_name: aim_point.Jump, end_aim_timer: 0f, start_aim_timer: 1f }) return false;
-        backend.SetKey(Key.Right, false);
-        backend.SetKey(Key.Left, true);
-        tap_frames = 5;
-        return true;
     }
 
     // The across-road place of the nearest coin or box ahead on the road.

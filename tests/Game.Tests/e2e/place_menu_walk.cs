@@ -62,7 +62,7 @@ sealed class place_menu_walk(G hub, HeadlessBackend backend, e2e_driver driver, 
             if (cs.wait_click_go.ActiveSelf) tap(Key.Space);
             if (cs.chose_btn_root.ActiveSelf) tap(Key.Left);
             return hub.NUI.cur_group == "special_place" || hub.EVENT.current?.Name == "se01_road_gang";
-        }, Deadline * 2), $"the intro ends at the place menu or starts its event: group {hub.NUI.cur_group} step {cs.step} of {cs.CUTSCENE?.Name}");
+        }, Deadline * 4), $"the intro ends at the place menu or starts its event: group {hub.NUI.cur_group} step {cs.step} of {cs.CUTSCENE?.Name}");
         Assert.True(list.cur_btn!.EVENT!.cutscene_finished);
         // An event that starts its roadtrips on its own after the intro needs no second press.
         if (hub.EVENT.current?.Name == "se01_road_gang") return;

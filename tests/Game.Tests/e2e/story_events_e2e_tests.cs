@@ -81,7 +81,7 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", Deadline),
             "the event starts: " + hub.NUI.cur_group);
 
-        var ride = new story_ride(hub, game.Backend, driver, note);
+        var ride = new story_ride(hub, driver, note);
         var trips = hub.EVENT.current!.roadtrips;
         for (int i = 0; i < trips.Count; i++)
         {
@@ -112,16 +112,18 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
     void hear_out(string ev)
     {
         var cs = hub.NUIplacecutscene;
-        bool asked = false, two = false;
+        bool asked = false, two = false, asking = false;
         Assert.True(EngineLoop.RunUntil(() =>
         {
             two |= cs.obj_horizontal.Count == 2;
             if (cs.wait_click_go.ActiveSelf) driver.tap(Key.Space);
-            if (cs.chose_btn_root.ActiveSelf && !asked)
+            // Each choice the talk puts is answered once, with its second answer.
+            if (cs.chose_btn_root.ActiveSelf && !asking)
             {
                 asked = true;
                 driver.click(cs.chose_btn_go[1]);
             }
+            asking = cs.chose_btn_root.ActiveSelf;
             return hub.NUI.cur_group == "special_place";
         }, Deadline * 2), $"the talk ends at the place menu: group {hub.NUI.cur_group} step {cs.step} of {cs.CUTSCENE?.Name}");
         Assert.True(asked && two, $"two figures talk and the player picks an answer: asked {asked} figures {two}");

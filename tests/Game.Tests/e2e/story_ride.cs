@@ -6,7 +6,7 @@ namespace Quarrow.Game.Tests.e2e;
 /// A player riding a story event's roadtrips: steers clear of the traffic, shoots and bombs at the markers the
 /// fights lay, taps for a leap when the leap hint asks, and goes on from each end screen. Notes what he met.
 /// </summary>
-sealed class story_ride(G hub, HeadlessBackend backend, e2e_driver driver, Action<string> note)
+sealed class story_ride(G hub, e2e_driver driver, Action<string> note)
 {
     const int MaxTripFrames = 60 * 60 * 6;
     const int Deadline = 60 * 10;
@@ -28,7 +28,7 @@ sealed class story_ride(G hub, HeadlessBackend backend, e2e_driver driver, Actio
             }
             last = hub.TASK.active_task;
             watch();
-            if (leap_tap()) return hub.NUI.cur_group == "fin_roadtrip";
+            if (driver.leap_tap(hub)) return hub.NUI.cur_group == "fin_roadtrip";
             // A hostage thrown from a burst jeep is caught by riding under him.
             if (hub.PL.falling_biker is { } falling && !driver.ride_on(hub)) driver.steer_to(hub, falling.TR.Position.Z);
             else driver.fight_ahead(hub);
@@ -65,20 +65,4 @@ sealed class story_ride(G hub, HeadlessBackend backend, e2e_driver driver, Actio
         obstacles_laid |= c.current_step()?.CAS is CA_sub_build_road_obstacles;
     }
 
-    int tap_frames;
-
-    // The leap's hint swallows the first taps; a player reading it taps again, one clear tap at a time.
-    bool leap_tap()
-    {
-        if (tap_frames > 0)
-        {
-            backend.SetKey(Key.Left, --tap_frames == 4);
-            return true;
-        }
-        if (hub.PL.bikerS?.aimpoint is not { group_name: aim_point.Jump, end_aim_timer: 0f, start_aim_timer: 1f }) return false;
-        backend.SetKey(Key.Right, false);
-        backend.SetKey(Key.Left, true);
-        tap_frames = 5;
-        return true;
-    }
 }
