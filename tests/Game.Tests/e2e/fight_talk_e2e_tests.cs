@@ -28,7 +28,7 @@ public class fight_talk_e2e_tests(ITestOutputHelper output) : IDisposable
     public void The_coast_convoy_s_rider_threatens_the_hero_answers_and_the_mechanic_cries_out_from_the_burst_cage()
     {
         var talk = pick("se04_coast_convoy");
-        var ride = new story_ride(hub, game.Backend, driver, note);
+        var ride = new story_ride(hub, driver, note);
         var trips = hub.EVENT.current!.roadtrips;
         for (int i = 0; i < trips.Count; i++)
         {
