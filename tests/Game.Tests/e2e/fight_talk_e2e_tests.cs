@@ -54,10 +54,14 @@ public class fight_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         talk.heard_some(6);
     }
 
-    // From a profile past the events before, the event is picked at the motel's menu and started.
+    // From a profile past the events before, its briefing heard, the event is picked at the motel's menu and started.
     talk_watch pick(string ev)
     {
-        motel_profile.start(game, () => story_profile.finish_before(ev));
+        motel_profile.start(game, () =>
+        {
+            story_profile.finish_before(ev);
+            story_profile.talk_heard(ev);
+        });
         for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != ev; i++) driver.tap(Key.Up);
         Assert.Equal(ev, list.cur_btn!.EVENT!.Name);
         Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");

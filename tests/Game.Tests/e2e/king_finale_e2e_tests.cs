@@ -32,6 +32,7 @@ public class king_finale_e2e_tests(ITestOutputHelper output) : IDisposable
         {
             TorvellPrefs.SetInt("se01_road_gang_event_fin", 1);
             story_profile.finish_before(Event);
+            story_profile.talk_heard(Event);
             TorvellPrefs.SetInt(Event + "_cur_roadtrip", 1);
         });
         for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != Event; i++) driver.tap(Key.Up);

@@ -28,6 +28,7 @@ public class king_road_e2e_tests(ITestOutputHelper output) : IDisposable
         {
             TorvellPrefs.SetInt("se01_road_gang_event_fin", 1);
             story_profile.finish_before(Event);
+            story_profile.talk_heard(Event);
         });
         var names = list.btns.Select(b => b.EVENT!.Name).ToList();
         note("menu: " + string.Join(", ", names));

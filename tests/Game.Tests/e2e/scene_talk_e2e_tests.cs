@@ -74,6 +74,7 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         motel_profile.restart_on(game, () =>
         {
             story_profile.finish_before(ev);
+            story_profile.talk_heard(ev);
             TorvellPrefs.SetInt(ev + "_cur_roadtrip", trip_index);
         });
         Assert.True(EngineLoop.RunUntil(() =>

@@ -77,6 +77,16 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Contains(ev, names);
         select(ev);
         Assert.Contains(title, list.descript.Value);
+        var story_ev = hub.STORY.story_events.Single(e => e.Name == ev);
+        if (story_ev is { cutscene: { } brief, cutscene_finished: false })
+        {
+            // An event with a talk of its own tells it on the first Play; the next Play rides.
+            driver.click(list.tap2play_GO);
+            Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == nui_special_place_cutscene.Group, Deadline), "the event's talk: " + hub.NUI.cur_group);
+            Assert.Equal(brief.Name, hub.NUIplacecutscene.CUTSCENE!.Name);
+            hear_out(ev);
+            select(ev);
+        }
         driver.click(list.tap2play_GO);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", Deadline),
             "the event starts: " + hub.NUI.cur_group);

@@ -12,9 +12,15 @@ static class story_profile
         {
             if (e.Name == name) return;
             TorvellPrefs.SetInt(e.Name + "_event_fin", 1);
-            TorvellPrefs.SetInt(e.Name + "_cutscene_fin", 1);
-            TorvellPrefs.SetInt("cutscene_finished_" + e.Name, 1);
+            talk_heard(e.Name);
         }
         throw new ArgumentException($"no story event '{name}'");
+    }
+
+    /// <summary>Marks the named event's talk watched, as for a player who heard it before riding.</summary>
+    public static void talk_heard(string name)
+    {
+        TorvellPrefs.SetInt(name + "_cutscene_fin", 1);
+        TorvellPrefs.SetInt("cutscene_finished_" + name, 1);
     }
 }
