@@ -106,8 +106,12 @@ public class gun_box_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.Equal("surprize", hub.MESSAGE.current?.Name);
         Assert.Equal(0f, TorvellPrefs.GetFloat("player_stats_surprize"));
         Assert.True(EngineLoop.RunUntil(() => player.wait_click_go.ActiveSelf, Deadline), "the stage waits for a tap");
-        driver.tap(Key.Space);
-        Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == "special_place", Deadline), "back at the menu");
+        // The stage's lines, one tap each, then the menu.
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            if (player.wait_click_go.ActiveSelf) driver.tap(Key.Space);
+            return hub.NUI.cur_group == "special_place";
+        }, Deadline), "back at the menu");
         game.Frames(3);
         Assert.DoesNotContain(list.btns, b => b.EVENT == surprise);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
