@@ -35,7 +35,7 @@ public class brief_talk_e2e_tests(ITestOutputHelper output) : IDisposable
     {
         motel_profile.start(game, () => story_profile.finish_before(ev));
         var heard = new HashSet<string>();
-        play(ev);
+        driver.play_on_list(hub, ev);
         Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == nui_special_place_cutscene.Group, Deadline), "the talk begins: " + hub.NUI.cur_group);
         Assert.Equal(talk, stage.CUTSCENE!.Name);
         Assert.Equal(1, hear_out(heard, answer));
@@ -48,7 +48,7 @@ public class brief_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         // Heard stays heard across a restart: Play rides at once.
         motel_profile.start(game);
         Assert.True(hub.STORY.story_events.Single(e => e.Name == ev).cutscene_finished, "the talk stays heard after a restart");
-        play(ev);
+        driver.play_on_list(hub, ev);
         Assert.True(EngineLoop.RunUntil(() =>
         {
             Assert.NotEqual(nui_special_place_cutscene.Group, hub.NUI.cur_group);
@@ -58,33 +58,7 @@ public class brief_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain(game.LogLines, l => l.Contains("Exception"));
     }
 
-    void play(string ev)
-    {
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != ev; i++) driver.tap(Key.Up);
-        Assert.Equal(ev, list.cur_btn!.EVENT!.Name);
-        Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");
-        game.Frames(30);
-        driver.click(list.tap2play_GO);
-    }
-
-    // Taps on through the lines as they are read, takes the given answer at each choice, and notes every line.
-    int hear_out(HashSet<string> heard, int answer)
-    {
-        int choices = 0;
-        bool asking = false;
-        Assert.True(EngineLoop.RunUntil(() =>
-        {
-            if (stage.speakBUB.GameObject.ActiveSelf) heard.Add(stage.speakBUB.TXT.Value);
-            if (stage.wait_click_go.ActiveSelf) driver.tap(Key.Space);
-            bool choice = stage.chose_btn_root.ActiveSelf;
-            if (choice && !asking)
-            {
-                choices++;
-                driver.click(stage.chose_btn_go[answer]);
-            }
-            asking = choice;
-            return hub.NUI.cur_group == "special_place";
-        }, Deadline * 3), $"the talk ends at the place menu: group {hub.NUI.cur_group} step {stage.step} of {stage.CUTSCENE?.Name}");
-        return choices;
-    }
+    // Every line the talk shows, noted as it is read.
+    int hear_out(HashSet<string> heard, int answer) =>
+        driver.hear_out(hub, answer, Deadline * 3, s => { if (s.speakBUB.GameObject.ActiveSelf) heard.Add(s.speakBUB.TXT.Value); });
 }

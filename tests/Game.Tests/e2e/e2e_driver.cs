@@ -294,6 +294,48 @@ sealed class e2e_driver(HeadlessBackend backend)
         Assert.False(shop.preracing_mode, "the shop left its pre-race mode");
     }
 
+    /// <summary>Steps the place menu's list to the event with the arrow keys and lets it come to rest.</summary>
+    public void select_on_list(G hub, string ev)
+    {
+        var list = hub.SPSLIDER;
+        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != ev; i++) tap(Key.Up);
+        Assert.Equal(ev, list.cur_btn!.EVENT!.Name);
+        Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");
+    }
+
+    /// <summary>Selects the event on the place menu's list and, once Play has settled under it, clicks Play.</summary>
+    public void play_on_list(G hub, string ev)
+    {
+        select_on_list(hub, ev);
+        EngineLoop.RunFrames(30);
+        click(hub.SPSLIDER.tap2play_GO);
+    }
+
+    /// <summary>
+    /// Taps on through a place talk's lines as they are read, answers each choice once with the given answer, and
+    /// lets the watcher see every frame; returns how many choices the talk put once it has ended at the place menu.
+    /// </summary>
+    public int hear_out(G hub, int answer, int deadline, Action<nui_special_place_cutscene>? watch = null)
+    {
+        var stage = hub.NUIplacecutscene;
+        int choices = 0;
+        bool asking = false;
+        Assert.True(EngineLoop.RunUntil(() =>
+        {
+            watch?.Invoke(stage);
+            if (stage.wait_click_go.ActiveSelf) tap(Key.Space);
+            bool choice = stage.chose_btn_root.ActiveSelf;
+            if (choice && !asking)
+            {
+                choices++;
+                click(stage.chose_btn_go[answer]);
+            }
+            asking = choice;
+            return hub.NUI.cur_group == "special_place";
+        }, deadline), $"the talk ends at the place menu: group {hub.NUI.cur_group} step {stage.step} of {stage.CUTSCENE?.Name}");
+        return choices;
+    }
+
     public void click(GameObject button)
     {
         var at = screen_point_of(button) ?? throw new InvalidOperationException($"'{button.Name}' is not under any screen point");

@@ -62,9 +62,7 @@ public class fight_talk_e2e_tests(ITestOutputHelper output) : IDisposable
             story_profile.finish_before(ev);
             story_profile.talk_heard(ev);
         });
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != ev; i++) driver.tap(Key.Up);
-        Assert.Equal(ev, list.cur_btn!.EVENT!.Name);
-        Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");
+        driver.select_on_list(hub, ev);
         driver.click(list.tap2play_GO);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", 60 * 10),
             "the event starts: " + hub.NUI.cur_group);

@@ -30,14 +30,11 @@ public class king_finale_e2e_tests(ITestOutputHelper output) : IDisposable
     {
         motel_profile.start(game, () =>
         {
-            TorvellPrefs.SetInt("se01_road_gang_event_fin", 1);
             story_profile.finish_before(Event);
             story_profile.talk_heard(Event);
             TorvellPrefs.SetInt(Event + "_cur_roadtrip", 1);
         });
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != Event; i++) driver.tap(Key.Up);
-        Assert.Equal(Event, list.cur_btn!.EVENT!.Name);
-        Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");
+        driver.select_on_list(hub, Event);
         Assert.Contains("The last leap", list.descript.Value);
         driver.click(list.tap2play_GO);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == Event && hub.NUI.cur_group == "game", 60 * 5), "the event starts: " + hub.NUI.cur_group);

@@ -47,7 +47,7 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
             return hub.NUI.cur_group == nui_special_place_cutscene.Group
                 || hub.NUI.cur_group == "special_place" && list.btns.Count > 0 && !hub.PL.FADER.GameObject.ActiveSelf;
         }, 60 * 60 * 2), $"the place: group {hub.NUI.cur_group} at {hub.EVENT.current?.Name}");
-        if (hub.NUI.cur_group != nui_special_place_cutscene.Group) play(ev);
+        if (hub.NUI.cur_group != nui_special_place_cutscene.Group) driver.play_on_list(hub, ev);
         Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == nui_special_place_cutscene.Group, Deadline), "the talk begins: " + hub.NUI.cur_group);
         Assert.Equal(talk, stage.CUTSCENE!.Name);
         int choices = hear_out(heard);
@@ -56,7 +56,7 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         foreach (var key in lines) Assert.Contains(heard, h => h.Contains(hub.LOC.find_string(key), StringComparison.Ordinal));
         Assert.True(hub.STORY.story_events.Single(e => e.Name == ev).cutscene_finished, "the talk stays heard");
 
-        play(ev);
+        driver.play_on_list(hub, ev);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", Deadline),
             "the event starts: " + hub.NUI.cur_group);
         Assert.Equal(trip, hub.EVENT.get_cur_roadtrip()!.Name);
@@ -82,7 +82,7 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
             driver.steer(hub);
             return hub.NUI.cur_group == "special_place" && list.btns.Count > 0 && !hub.PL.FADER.GameObject.ActiveSelf;
         }, 60 * 60 * 2), $"the place menu: group {hub.NUI.cur_group} at {hub.EVENT.current?.Name}");
-        play(ev);
+        driver.play_on_list(hub, ev);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", Deadline),
             "the event starts: " + hub.NUI.cur_group);
         greeted_on("the roadtrip taken up again", trip);
@@ -128,33 +128,7 @@ public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
         note($"{trip}: {text}");
     }
 
-    void play(string ev)
-    {
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != ev; i++) driver.tap(Key.Up);
-        Assert.Equal(ev, list.cur_btn!.EVENT!.Name);
-        Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");
-        game.Frames(30);
-        driver.click(list.tap2play_GO);
-    }
-
-    // Taps on through the lines as they are read, takes the second answer at each choice, and notes every line.
-    int hear_out(HashSet<string> heard)
-    {
-        int choices = 0;
-        bool asking = false;
-        Assert.True(EngineLoop.RunUntil(() =>
-        {
-            if (stage.speakBUB.GameObject.ActiveSelf) heard.Add(stage.speakBUB.TXT.Value);
-            if (stage.wait_click_go.ActiveSelf) driver.tap(Key.Space);
-            bool choice = stage.chose_btn_root.ActiveSelf;
-            if (choice && !asking)
-            {
-                choices++;
-                driver.click(stage.chose_btn_go[1]);
-            }
-            asking = choice;
-            return hub.NUI.cur_group == "special_place";
-        }, Deadline * 3), $"the talk ends at the place menu: group {hub.NUI.cur_group} step {stage.step} of {stage.CUTSCENE?.Name}");
-        return choices;
-    }
+    // Every line the talk shows, noted as it is read; the second answer at each choice.
+    int hear_out(HashSet<string> heard) =>
+        driver.hear_out(hub, 1, Deadline * 3, s => { if (s.speakBUB.GameObject.ActiveSelf) heard.Add(s.speakBUB.TXT.Value); });
 }

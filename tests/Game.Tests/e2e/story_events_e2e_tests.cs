@@ -75,7 +75,7 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
         var names = list.btns.Select(b => b.EVENT!.Name).ToList();
         note("menu: " + string.Join(", ", names));
         Assert.Contains(ev, names);
-        select(ev);
+        driver.select_on_list(hub, ev);
         Assert.Contains(title, list.descript.Value);
         var story_ev = hub.STORY.story_events.Single(e => e.Name == ev);
         if (story_ev is { cutscene: { } brief, cutscene_finished: false })
@@ -85,7 +85,7 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
             Assert.True(EngineLoop.RunUntil(() => hub.NUI.cur_group == nui_special_place_cutscene.Group, Deadline), "the event's talk: " + hub.NUI.cur_group);
             Assert.Equal(brief.Name, hub.NUIplacecutscene.CUTSCENE!.Name);
             hear_out(ev);
-            select(ev);
+            driver.select_on_list(hub, ev);
         }
         driver.click(list.tap2play_GO);
         Assert.True(EngineLoop.RunUntil(() => hub.EVENT.current?.Name == ev && hub.NUI.cur_group == "game", Deadline),
@@ -121,22 +121,9 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
     // at the menu with the talk kept watched.
     void hear_out(string ev)
     {
-        var cs = hub.NUIplacecutscene;
-        bool asked = false, two = false, asking = false;
-        Assert.True(EngineLoop.RunUntil(() =>
-        {
-            two |= cs.obj_horizontal.Count == 2;
-            if (cs.wait_click_go.ActiveSelf) driver.tap(Key.Space);
-            // Each choice the talk puts is answered once, with its second answer.
-            if (cs.chose_btn_root.ActiveSelf && !asking)
-            {
-                asked = true;
-                driver.click(cs.chose_btn_go[1]);
-            }
-            asking = cs.chose_btn_root.ActiveSelf;
-            return hub.NUI.cur_group == "special_place";
-        }, Deadline * 2), $"the talk ends at the place menu: group {hub.NUI.cur_group} step {cs.step} of {cs.CUTSCENE?.Name}");
-        Assert.True(asked && two, $"two figures talk and the player picks an answer: asked {asked} figures {two}");
+        bool two = false;
+        int asked = driver.hear_out(hub, 1, Deadline * 2, cs => two |= cs.obj_horizontal.Count == 2);
+        Assert.True(asked > 0 && two, $"two figures talk and the player picks an answer: asked {asked} figures {two}");
         Assert.True(hub.STORY.story_events.Single(e => e.Name == ev).cutscene_finished);
     }
 
@@ -147,13 +134,6 @@ public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
             driver.steer(hub);
             return hub.NUI.cur_group == "special_place" && list.btns.Count > 0 && !hub.PL.FADER.GameObject.ActiveSelf;
         }, 60 * 60 * 2), $"the ride to the place ends in its menu: group {hub.NUI.cur_group} at {hub.EVENT.current?.Name}");
-
-    void select(string ev)
-    {
-        for (int i = 0; i < list.btns.Count && list.cur_btn!.EVENT!.Name != ev; i++) driver.tap(Key.Up);
-        Assert.Equal(ev, list.cur_btn!.EVENT!.Name);
-        Assert.True(EngineLoop.RunUntil(() => MathF.Abs(list.veloc) < 0.5f, 60 * 5), "the list comes to rest");
-    }
 
     // The last end screen's next button rides to the event's place, whose menu offers the next event, after
     // the talk that the place has for it.
