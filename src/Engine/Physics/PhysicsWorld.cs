@@ -128,6 +128,8 @@ internal static class PhysicsWorld
             Gravity = Physics.Gravity.ToJitter(),
             BroadPhaseFilter = Filter,
             NarrowPhaseFilter = Filter,
+            // The regular solver's contact order varies from one launch to the next, so a seeded ride did too.
+            SolveMode = SolveMode.Deterministic,
         };
         FrameHooks.FixedStep += Step;
         FrameHooks.AfterFixedStep += AfterStep;
