@@ -8,19 +8,10 @@ namespace Quarrow.Game.Tests.e2e;
 /// ridden the story up to the event, Play at the place menu plays the talk first, once; taking either answer
 /// the talk reaches its one end, stays heard after a restart, and the next Play rides.
 /// </summary>
-public class brief_talk_e2e_tests(ITestOutputHelper output) : IDisposable
+public class brief_talk_e2e_tests(ITestOutputHelper output) : place_menu_e2e(output, 61)
 {
     const int Deadline = 60 * 10;
-    readonly GameFixture game = new(build: false, seed: 61);
-    e2e_driver? _driver;
-    e2e_driver driver => _driver ??= new(game.Backend);
-    G hub => game.Hub;
-    special_place_slider list => hub.SPSLIDER;
     nui_special_place_cutscene stage => hub.NUIplacecutscene;
-
-    public void Dispose() => game.Dispose();
-
-    void note(string s) => output.WriteLine($"[{Time.FrameCount}] {s}");
 
     [Theory]
     [InlineData("se04_coast_convoy", "cs_brief_convoy", 0, "rt_coast_convoy_01",

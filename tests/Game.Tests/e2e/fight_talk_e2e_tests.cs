@@ -8,21 +8,8 @@ namespace Quarrow.Game.Tests.e2e;
 /// it by keys, and reads the riders' threats over their heads, the hero's answers over his, the hostage's plea
 /// from the jeep and the giant's threats, each in the chosen language.
 /// </summary>
-public class fight_talk_e2e_tests(ITestOutputHelper output) : IDisposable
+public class fight_talk_e2e_tests(ITestOutputHelper output) : place_menu_e2e(output, 23)
 {
-    readonly GameFixture game = new(build: false, seed: 23);
-    e2e_driver? _driver;
-    e2e_driver driver => _driver ??= new(game.Backend);
-    G hub => game.Hub;
-    special_place_slider list => hub.SPSLIDER;
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        game.Dispose();
-    }
-
-    void note(string s) => output.WriteLine($"[{Time.FrameCount}] {s}");
 
     [Fact]
     public void The_coast_convoy_s_rider_threatens_the_hero_answers_and_the_mechanic_cries_out_from_the_burst_cage()

@@ -8,22 +8,9 @@ namespace Quarrow.Game.Tests.e2e;
 /// while the plane strafes it, takes the ramp when the plane calls the leap, and sees the blow on the giant's
 /// head and the plane carry him off to a won roadtrip, then finds himself back at the motel.
 /// </summary>
-public class king_finale_e2e_tests(ITestOutputHelper output) : IDisposable
+public class king_finale_e2e_tests(ITestOutputHelper output) : place_menu_e2e(output, 31)
 {
     const string Event = "se02_king_road";
-    readonly GameFixture game = new(build: false, seed: 31);
-    e2e_driver? _driver;
-    e2e_driver driver => _driver ??= new(game.Backend);
-    G hub => game.Hub;
-    special_place_slider list => hub.SPSLIDER;
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        game.Dispose();
-    }
-
-    void note(string s) => output.WriteLine($"[{Time.FrameCount}] {s}");
 
     [Fact]
     public void The_last_road_ends_with_the_leap_the_blow_and_the_plane_carrying_the_hero_off()

@@ -8,18 +8,9 @@ namespace Quarrow.Game.Tests.e2e;
 /// arrows and a click, and rides its boss fight by keys, past the stop signs laid on the road ahead while the
 /// giant runs behind, to the end screen of a won roadtrip.
 /// </summary>
-public class king_road_e2e_tests(ITestOutputHelper output) : IDisposable
+public class king_road_e2e_tests(ITestOutputHelper output) : place_menu_e2e(output, 31)
 {
     const string Event = "se02_king_road";
-    readonly GameFixture game = new(build: false, seed: 31);
-    e2e_driver? _driver;
-    e2e_driver driver => _driver ??= new(game.Backend);
-    G hub => game.Hub;
-    special_place_slider list => hub.SPSLIDER;
-
-    public void Dispose() => game.Dispose();
-
-    void note(string s) => output.WriteLine($"[{Time.FrameCount}] {s}");
 
     [Fact]
     public void After_the_gang_s_road_the_giant_s_road_is_picked_and_its_boss_fight_ridden_to_a_win()

@@ -9,20 +9,11 @@ namespace Quarrow.Game.Tests.e2e;
 /// shows as the ride begins), hears out the place's talk taking the second answer at every choice, and
 /// starts the event, whose first roadtrip opens with its radio line, up long enough to read.
 /// </summary>
-public class scene_talk_e2e_tests(ITestOutputHelper output) : IDisposable
+public class scene_talk_e2e_tests(ITestOutputHelper output) : place_menu_e2e(output, 53)
 {
     const int Deadline = 60 * 10;
     const int ReadFrames = 60 * 3;
-    readonly GameFixture game = new(build: false, seed: 53);
-    e2e_driver? _driver;
-    e2e_driver driver => _driver ??= new(game.Backend);
-    G hub => game.Hub;
-    special_place_slider list => hub.SPSLIDER;
     nui_special_place_cutscene stage => hub.NUIplacecutscene;
-
-    public void Dispose() => game.Dispose();
-
-    void note(string s) => output.WriteLine($"[{Time.FrameCount}] {s}");
 
     [Theory]
     [InlineData("se01_road_gang", "cs_motel_intro", null, "rt_gang_road_01", 2,

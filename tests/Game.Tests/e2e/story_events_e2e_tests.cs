@@ -9,22 +9,9 @@ namespace Quarrow.Game.Tests.e2e;
 /// by keys and clicks, rides its roadtrips by keys to the last end screen, and is taken on to the place where
 /// the next event waits in the menu. A place's talk for its event begins when the hero parks there.
 /// </summary>
-public class story_events_e2e_tests(ITestOutputHelper output) : IDisposable
+public class story_events_e2e_tests(ITestOutputHelper output) : place_menu_e2e(output, 47)
 {
     const int Deadline = 60 * 10;
-    readonly GameFixture game = new(build: false, seed: 47);
-    e2e_driver? _driver;
-    e2e_driver driver => _driver ??= new(game.Backend);
-    G hub => game.Hub;
-    special_place_slider list => hub.SPSLIDER;
-
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        game.Dispose();
-    }
-
-    void note(string s) => output.WriteLine($"[{Time.FrameCount}] {s}");
 
     [Fact]
     public void The_tavern_s_debt_is_told_at_the_tavern_and_ridden_through_bombers_a_jeep_a_roadblock_and_a_capture()
